@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a host hands to the app: the clock, the data folder, the audio backend and so on.</summary>
+public sealed class AppServices
+{
+    public required IClock Clock { get; init; }
+
+    public required DataFolder Data { get; init; }
+
+    public Log Log { get; init; } = new();
+
+    public GameRandom Random { get; init; } = new();
+
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+
+    public Vector2 ReferenceSize { get; init; } = new(540, 960);
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Base of every scene component. Hooks: <see cref="Awake"/> when created, <see cref="OnEnable"/>/<see cref="OnDisable"/>
+/// with the active flag, <see cref="Start"/> before its first frame, <see cref="Update"/> every frame,
+/// <see cref="OnDestroy"/> when destroyed, and <see cref="OnApplicationFocus"/>.
+/// </summary>
+public abstract class Behaviour
+{
+    private static readonly ConcurrentDictionary<Type, bool> UpdateOverridden = new();
+    private GameObject? gameObject;
+    private bool enabled = true;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached yet.");
+
+    public GameApp App => GameObject.App;
+
+    public RectTransform Rect => GameObject.Rect;
+
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            App.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is { ActiveInHierarchy: true };
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Order of <see cref="Start"/> among the components started in the same frame; lower runs first.</summary>
+    public virtual int ExecutionOrder => 0;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal bool EnableCalled { get; set; }
+
+    internal bool HasUpdate => UpdateOverridden.GetOrAdd(GetType(), static t =>
+        t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
+
+    public Routine StartRoutine(IEnumerator routine) => App.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => App.Routines.Stop(routine);
+
+    public void StopAllRoutines() => App.Routines.StopAll(this);
+
+    public T? FindObjectOfType<T>()
+        where T : class => App.FindObjectOfType<T>();
+
+    public List<T> FindObjectsOfType<T>()
+        where T : class => App.FindObjectsOfType<T>();
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    internal void Bind(GameObject owner) => gameObject = owner;
+
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeEnable() => OnEnable();
+
+    internal void InvokeDisable() => OnDisable();
+
+    internal void InvokeDestroy() => OnDestroy();
+
+    internal void InvokeFocus(bool focus) => OnApplicationFocus(focus);
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationFocus(bool focus)
+    {
+    }
+}

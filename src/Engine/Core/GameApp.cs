@@ -1,0 +1,332 @@
+namespace Engine;
+
+/// <summary>
+/// The runtime: scenes, the object tree, the services and the frame. One frame, in this order:
+/// before-first-frame hooks, main-thread work, input, routines, tweens, every-frame hooks,
+/// end-of-frame routines, then destroys and the scene swap, then layout (the host draws after <see cref="Step"/>).
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    private readonly Dictionary<string, Action<GameApp>> scenes = new(StringComparer.Ordinal);
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Action> tearDownActions = [];
+    private string? pendingScene;
+    private int constructionDepth;
+    private long buildIndex;
+    private bool disposed;
+
+    public GameApp(AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Clock = services.Clock;
+        Log = services.Log;
+        Data = services.Data;
+        Random = services.Random;
+        Audio = services.Audio;
+        Screen = new Screen(services.ReferenceSize);
+        Time = new GameTime();
+        Dispatcher = new MainThreadDispatcher();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenSystem(this);
+        Input = new PointerInput(this);
+        Layout = new LayoutPass();
+    }
+
+    public IClock Clock { get; }
+
+    public Log Log { get; }
+
+    public DataFolder Data { get; }
+
+    public GameRandom Random { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public Screen Screen { get; }
+
+    public GameTime Time { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public PointerInput Input { get; }
+
+    public string? CurrentScene { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Asked by the host to quit (for example from a menu's quit button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal LayoutPass Layout { get; }
+
+    internal bool Constructing => constructionDepth > 0;
+
+    internal List<GameObject> RootList => roots;
+
+    public void RegisterScene(string name, Action<GameApp> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        scenes[name] = build;
+    }
+
+    public bool HasScene(string name) => scenes.ContainsKey(name);
+
+    /// <summary>Replaces the current scene at the end of this frame; persistent objects stay.</summary>
+    public void LoadScene(string name)
+    {
+        if (!scenes.ContainsKey(name))
+        {
+            Log.Error($"Scene \"{name}\" is not registered.");
+            return;
+        }
+
+        pendingScene = name;
+    }
+
+    /// <summary>Loads the first scene at once, so its components are created before the first frame.</summary>
+    public void Start(string scene)
+    {
+        LoadScene(scene);
+        CommitScene();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(float realDelta)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Time.Advance(Math.Max(0f, realDelta));
+        Lifecycle.RunStarts();
+        Dispatcher.Drain(Log);
+        Input.Process();
+        Routines.Tick();
+        Tweens.Tick();
+        Lifecycle.RunUpdates();
+        Routines.TickEndOfFrame();
+        CommitDestroys();
+        CommitScene();
+        Layout.Run();
+        Audio.Update(Time.UnscaledDeltaTime);
+    }
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        BeginConstruction();
+        try
+        {
+            return new GameObject(this, name, parent);
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        var root = go;
+        while (root.Parent is { } p)
+        {
+            root = p;
+        }
+
+        root.Persistent = true;
+    }
+
+    public void Destroy(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        var wasActive = go.ActiveInHierarchy;
+        go.IsDestroyed = true;
+        if (wasActive)
+        {
+            Lifecycle.HierarchyActiveChanged(go, active: false);
+        }
+
+        destroyQueue.Add(go);
+    }
+
+    /// <summary>The first component of the type among active objects, in tree order.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.GetComponentInChildren<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of the type (or implementing the interface) among active objects, in tree order.</summary>
+    public List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in roots)
+        {
+            result.AddRange(root.GetComponentsInChildren<T>());
+        }
+
+        return result;
+    }
+
+    /// <summary>The first active object with this name, in tree order.</summary>
+    public GameObject? FindByName(string name)
+    {
+        foreach (var go in AllObjects())
+        {
+            if (go.Name == name && go.ActiveInHierarchy)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetFocus(bool focus)
+    {
+        if (HasFocus == focus)
+        {
+            return;
+        }
+
+        HasFocus = focus;
+        Lifecycle.Focus(focus);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Every object, active or not, depth first in sibling order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i]);
+        }
+
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            yield return go;
+            for (var i = go.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(go.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>Runs when the app is torn down; the single instances clear themselves here.</summary>
+    public void OnTornDown(Action action) => tearDownActions.Add(action);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        foreach (var root in roots.ToArray())
+        {
+            Lifecycle.TearDown(root);
+        }
+
+        roots.Clear();
+        Audio.StopAll();
+        foreach (var action in tearDownActions)
+        {
+            action();
+        }
+
+        tearDownActions.Clear();
+        disposed = true;
+    }
+
+    internal long NextBuildIndex() => buildIndex++;
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth == 0)
+        {
+            Lifecycle.FlushConstruction();
+        }
+    }
+
+    private void CommitDestroys()
+    {
+        // A destroyed hook may destroy more; keep going until the queue is empty.
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch)
+            {
+                Lifecycle.TearDown(go);
+                go.Detach();
+            }
+        }
+    }
+
+    private void CommitScene()
+    {
+        if (pendingScene is not { } name)
+        {
+            return;
+        }
+
+        pendingScene = null;
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.Persistent)
+            {
+                Destroy(root);
+            }
+        }
+
+        CommitDestroys();
+        CurrentScene = name;
+        BeginConstruction();
+        try
+        {
+            scenes[name](this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene \"{name}\" failed");
+        }
+        finally
+        {
+            EndConstruction();
+        }
+
+        CommitDestroys();
+    }
+}

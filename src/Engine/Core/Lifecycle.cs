@@ -1,0 +1,242 @@
+namespace Engine;
+
+/// <summary>Runs the components' hooks in the guaranteed order; every hook is guarded so one fault never stops the frame.</summary>
+internal sealed class Lifecycle(GameApp app)
+{
+    private readonly List<Behaviour> pendingAwake = [];
+    private readonly List<StartEntry> startQueue = [];
+    private readonly List<StartEntry> starting = [];
+    private readonly List<Behaviour> updaters = [];
+    private long startSequence;
+    private bool updatersDirty;
+
+    public void ComponentAdded(Behaviour component)
+    {
+        if (app.Constructing)
+        {
+            pendingAwake.Add(component);
+        }
+        else
+        {
+            Activate(component);
+        }
+    }
+
+    public void FlushConstruction()
+    {
+        // Hooks run in build order; a hook that builds more objects appends to the list and is flushed in the same pass.
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            Activate(pendingAwake[i]);
+        }
+
+        pendingAwake.Clear();
+    }
+
+    public void HierarchyActiveChanged(GameObject root, bool active) => Visit(root, isRoot: true, active);
+
+    public void EnabledChanged(Behaviour component)
+    {
+        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (component.Enabled)
+        {
+            ComponentAdded(component);
+        }
+        else if (component.EnableCalled)
+        {
+            Disable(component);
+        }
+    }
+
+    /// <summary>Runs the before-first-frame hooks queued so far, by (execution order, queue order).</summary>
+    public void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+
+        starting.AddRange(startQueue);
+        startQueue.Clear();
+        starting.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var entry in starting)
+        {
+            var c = entry.Component;
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            Guard(c, "Start", static b => b.InvokeStart());
+            if (c.HasUpdate && !c.IsDestroyed)
+            {
+                updaters.Add(c);
+            }
+        }
+
+        starting.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        var count = updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updaters[i];
+            if (c.IsDestroyed)
+            {
+                updatersDirty = true;
+                continue;
+            }
+
+            if (c.IsActiveAndEnabled)
+            {
+                Guard(c, "Update", static b => b.InvokeUpdate());
+            }
+        }
+
+        if (updatersDirty)
+        {
+            updaters.RemoveAll(static b => b.IsDestroyed);
+            updatersDirty = false;
+        }
+    }
+
+    public void Focus(bool focus)
+    {
+        foreach (var go in app.AllObjects())
+        {
+            foreach (var c in go.Components)
+            {
+                if (c.Awoken && c.IsActiveAndEnabled)
+                {
+                    Guard(c, "OnApplicationFocus", focus ? static b => b.InvokeFocus(true) : static b => b.InvokeFocus(false));
+                }
+            }
+        }
+    }
+
+    /// <summary>Destroyed hooks of a whole subtree, children first as a parent's teardown may read them.</summary>
+    public void TearDown(GameObject go)
+    {
+        for (var i = go.Children.Count - 1; i >= 0; i--)
+        {
+            TearDown(go.Children[i]);
+        }
+
+        go.IsDestroyed = true;
+        for (var i = go.Components.Count - 1; i >= 0; i--)
+        {
+            var c = go.Components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.EnableCalled)
+            {
+                c.EnableCalled = false;
+                Guard(c, "OnDisable", static b => b.InvokeDisable());
+            }
+
+            app.Routines.StopAll(c);
+            if (c.Awoken)
+            {
+                Guard(c, "OnDestroy", static b => b.InvokeDestroy());
+            }
+
+            c.IsDestroyed = true;
+            updatersDirty = true;
+        }
+
+        app.Tweens.KillOwnedBy(go);
+    }
+
+    public void Guard(Behaviour c, string hook, Action<Behaviour> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            app.Log.Exception(e, $"{c.GetType().Name}.{hook} on \"{c.GameObject.Name}\"");
+        }
+    }
+
+    private void Visit(GameObject go, bool isRoot, bool active)
+    {
+        if (!isRoot && !go.ActiveSelf)
+        {
+            return;
+        }
+
+        if (active)
+        {
+            foreach (var c in go.Components)
+            {
+                ComponentAdded(c);
+            }
+        }
+        else
+        {
+            foreach (var c in go.Components)
+            {
+                if (c.EnableCalled)
+                {
+                    Disable(c);
+                }
+            }
+        }
+
+        for (var i = 0; i < go.Children.Count; i++)
+        {
+            Visit(go.Children[i], isRoot: false, active);
+        }
+    }
+
+    private void Activate(Behaviour c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, "Awake", static b => b.InvokeAwake());
+            if (!c.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (c.Enabled && !c.EnableCalled)
+        {
+            c.EnableCalled = true;
+            Guard(c, "OnEnable", static b => b.InvokeEnable());
+        }
+
+        if (c.Enabled && !c.Started && !c.StartQueued && !c.IsDestroyed)
+        {
+            c.StartQueued = true;
+            startQueue.Add(new StartEntry(c.ExecutionOrder, startSequence++, c));
+        }
+    }
+
+    private void Disable(Behaviour c)
+    {
+        c.EnableCalled = false;
+        Guard(c, "OnDisable", static b => b.InvokeDisable());
+        app.Routines.StopAll(c);
+    }
+
+    private readonly record struct StartEntry(int Order, long Sequence, Behaviour Component);
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The 2D rectangle of an object in its parent's space. Coordinates grow right and down; (0, 0) anchors are the
+/// parent's top-left corner. The object's own origin is its pivot. Root objects sit on the reference canvas.
+/// </summary>
+public sealed class RectTransform
+{
+    private readonly GameObject owner;
+
+    internal RectTransform(GameObject owner) => this.owner = owner;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from the anchors' reference point.</summary>
+    public Vector2 AnchoredPosition { get; set; }
+
+    /// <summary>Size beyond what the anchors span; with point anchors this is the size.</summary>
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    /// <summary>Euler angles in degrees; z turns in the plane, 180 about x or y flips.</summary>
+    public Vector3 EulerAngles { get; set; }
+
+    /// <summary>Point anchors at <paramref name="anchor"/> with the pivot there too, the given size and offset.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Stretches over the parent, inset by the given margins.</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2f, (top - bottom) / 2f);
+        return this;
+    }
+
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentSize;
+            return (parent * (AnchorMax - AnchorMin)) + SizeDelta;
+        }
+        set => SizeDelta = value - (ParentSize * (AnchorMax - AnchorMin));
+    }
+
+    /// <summary>The rectangle in the object's own space (origin at the pivot).</summary>
+    public RectF LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Local to parent space.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var parentRect = ParentRect;
+            var reference = parentRect.Min + (parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+            var translation = reference + AnchoredPosition;
+            var scale = LocalScale;
+            if (Math.Abs(Math.Cos(EulerAngles.X * Math.PI / 180)) < 0.5)
+            {
+                scale.Y = -scale.Y;
+            }
+
+            if (Math.Abs(Math.Cos(EulerAngles.Y * Math.PI / 180)) < 0.5)
+            {
+                scale.X = -scale.X;
+            }
+
+            var m = Matrix3x2.CreateScale(scale);
+            if (EulerAngles.Z != 0)
+            {
+                m *= Matrix3x2.CreateRotation(EulerAngles.Z * MathF.PI / 180f);
+            }
+
+            m *= Matrix3x2.CreateTranslation(translation);
+            return m;
+        }
+    }
+
+    /// <summary>Local to canvas space.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            return owner.Parent is { } p ? m * p.Rect.WorldMatrix : m;
+        }
+    }
+
+    /// <summary>The pivot's position on the canvas.</summary>
+    public Vector2 Position
+    {
+        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        set
+        {
+            if (owner.Parent is null)
+            {
+                AnchoredPosition += value - Position;
+                return;
+            }
+
+            Matrix3x2.Invert(owner.Parent.Rect.WorldMatrix, out var inverse);
+            var inParent = Vector2.Transform(value, inverse);
+            var current = Vector2.Transform(Vector2.Zero, LocalMatrix);
+            AnchoredPosition += inParent - current;
+        }
+    }
+
+    /// <summary>The rectangle's centre on the canvas.</summary>
+    public Vector2 WorldCenter => Vector2.Transform(LocalRect.Center, WorldMatrix);
+
+    /// <summary>The axis-aligned bounds of the rectangle on the canvas.</summary>
+    public RectF WorldBounds => LocalRect.Transform(WorldMatrix);
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        return LocalRect.Contains(Vector2.Transform(canvasPoint, inverse));
+    }
+
+    private Vector2 ParentSize => owner.Parent is { } p ? p.Rect.Size : owner.App.Screen.ReferenceSize;
+
+    private RectF ParentRect => owner.Parent is { } p ? p.Rect.LocalRect : new RectF(0, 0, owner.App.Screen.ReferenceSize.X, owner.App.Screen.ReferenceSize.Y);
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The reference canvas and how it sits in the window (scaled to fit and letterboxed).</summary>
+public sealed class Screen(Vector2 referenceSize)
+{
+    public Vector2 ReferenceSize { get; } = referenceSize;
+
+    public Vector2 WindowSize { get; private set; } = referenceSize;
+
+    public float Scale { get; private set; } = 1f;
+
+    public Vector2 Offset { get; private set; }
+
+    public void SetWindowSize(Vector2 window)
+    {
+        WindowSize = window;
+        Scale = Math.Min(window.X / ReferenceSize.X, window.Y / ReferenceSize.Y);
+        if (Scale <= 0 || float.IsNaN(Scale))
+        {
+            Scale = 1f;
+        }
+
+        Offset = (window - (ReferenceSize * Scale)) / 2f;
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / Scale;
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => (canvas * Scale) + Offset;
+}

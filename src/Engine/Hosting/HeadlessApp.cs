@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the app without a window on a manual clock that moves in lockstep with the frames. Tests click what a player
+/// would click, read labels and restart on the same data folder.
+/// </summary>
+public sealed class HeadlessApp : IDisposable
+{
+    private readonly Action<GameApp> install;
+    private readonly string startScene;
+
+    public HeadlessApp(Action<GameApp> install, string startScene, string dataDir, ManualClock? clock = null, int seed = 1)
+    {
+        this.install = install;
+        this.startScene = startScene;
+        DataDir = dataDir;
+        Seed = seed;
+        Clock = clock ?? new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+        App = Boot();
+    }
+
+    public GameApp App { get; private set; }
+
+    public ManualClock Clock { get; }
+
+    public string DataDir { get; }
+
+    public int Seed { get; }
+
+    public float FrameSeconds { get; set; } = 0.05f;
+
+    public Log Log => App.Log;
+
+    /// <summary>Runs frames, moving the device clock by each frame's duration.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameSeconds);
+            App.Step(FrameSeconds);
+        }
+    }
+
+    public void RunFor(double seconds) => Step((int)Math.Ceiling((seconds / FrameSeconds) - 1e-6));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var frames = (int)Math.Ceiling(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public GameObject? Find(string name) => App.FindByName(name);
+
+    /// <summary>Clicks the centre of the named active object through the pointer, scrolling it into view first.</summary>
+    public bool Click(string name)
+    {
+        var target = App.FindByName(name);
+        if (target is null)
+        {
+            return false;
+        }
+
+        target.GetComponentInParent<ScrollView>()?.ScrollIntoView(target);
+        return ClickAt(target.Rect.WorldCenter) == target;
+    }
+
+    /// <summary>Presses and releases at a canvas point in one frame; returns the control clicked, if any.</summary>
+    public GameObject? ClickAt(Vector2 canvasPoint)
+    {
+        var before = App.Input.ClickCount;
+        App.Input.PointerDown(canvasPoint);
+        App.Input.PointerUp(canvasPoint);
+        Step();
+        return App.Input.ClickCount != before ? App.Input.LastClicked : null;
+    }
+
+    /// <summary>The text of the label on the named object or under it.</summary>
+    public string? Label(string name) => App.FindByName(name)?.GetComponentInChildren<Text>()?.Value;
+
+    /// <summary>Tears the app down and starts it again on the same data folder and clock.</summary>
+    public void Restart()
+    {
+        App.Dispose();
+        App = Boot();
+    }
+
+    public void Dispose() => App.Dispose();
+
+    private GameApp Boot()
+    {
+        var app = new GameApp(new AppServices
+        {
+            Clock = Clock,
+            Data = new DataFolder(DataDir),
+            Random = new GameRandom(Seed),
+        });
+        install(app);
+        app.Start(startScene);
+        return app;
+    }
+}

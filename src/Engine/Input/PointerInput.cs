@@ -1,0 +1,244 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Pointer input in canvas coordinates, queued by the host and handled at the start of the frame. A press and
+/// release over the same control clicks the topmost visible, interactable control under the pointer; a drag past a
+/// few units scrolls the scroll view under it instead; the wheel scrolls too.
+/// </summary>
+public sealed class PointerInput
+{
+    private const float DragThreshold = 10f;
+    private readonly GameApp app;
+    private readonly Queue<PointerEvent> events = new();
+    private Behaviour? pressed;
+    private ScrollView? scroll;
+    private Vector2 pressPoint;
+    private Vector2 lastPoint;
+    private bool dragging;
+
+    internal PointerInput(GameApp app) => this.app = app;
+
+    /// <summary>Raised for every press, with its canvas point, before any control handles it.</summary>
+    public UiEvent<Vector2> OnPress { get; } = new();
+
+    public Vector2 Position { get; private set; }
+
+    public bool IsDown { get; private set; }
+
+    /// <summary>The control (button or switch) clicked most recently.</summary>
+    public GameObject? LastClicked { get; private set; }
+
+    /// <summary>Counts clicks delivered to controls, so a caller can tell whether its press reached one.</summary>
+    public int ClickCount { get; private set; }
+
+    public void PointerDown(Vector2 canvasPoint) => events.Enqueue(new PointerEvent(EventKind.Down, canvasPoint, 0));
+
+    public void PointerMove(Vector2 canvasPoint) => events.Enqueue(new PointerEvent(EventKind.Move, canvasPoint, 0));
+
+    public void PointerUp(Vector2 canvasPoint) => events.Enqueue(new PointerEvent(EventKind.Up, canvasPoint, 0));
+
+    /// <summary>Wheel notches at a point; positive scrolls the content up (towards its top).</summary>
+    public void Wheel(Vector2 canvasPoint, float notches) => events.Enqueue(new PointerEvent(EventKind.Wheel, canvasPoint, notches));
+
+    /// <summary>The topmost object under the point that catches the pointer, or null.</summary>
+    public GameObject? HitTest(Vector2 canvasPoint)
+    {
+        GameObject? hit = null;
+        var roots = app.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i], canvasPoint, ref hit);
+        }
+
+        return hit;
+    }
+
+    internal void Process()
+    {
+        while (events.Count > 0)
+        {
+            var e = events.Dequeue();
+            Position = e.Point;
+            switch (e.Kind)
+            {
+                case EventKind.Down:
+                    Down(e.Point);
+                    break;
+                case EventKind.Move:
+                    Move(e.Point);
+                    break;
+                case EventKind.Up:
+                    Up(e.Point);
+                    break;
+                case EventKind.Wheel:
+                    if (HitTest(e.Point)?.GetComponentInParent<ScrollView>() is { } view)
+                    {
+                        view.Stop();
+                        view.ScrollBy(-e.Notches * view.WheelStep);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private static Behaviour? ControlOf(GameObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Button or Toggle or Slider && c.IsActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Down(Vector2 point)
+    {
+        IsDown = true;
+        pressPoint = point;
+        lastPoint = point;
+        dragging = false;
+        OnPress.Invoke(app.Log, point);
+        var hit = HitTest(point);
+        pressed = ControlOf(hit);
+        scroll = hit?.GetComponentInParent<ScrollView>();
+        scroll?.Stop();
+        switch (pressed)
+        {
+            case Button b when b.IsInteractable:
+                b.Pressed = true;
+                break;
+            case Slider s when s.IsInteractable:
+                s.SetFromCanvasPoint(point);
+                break;
+        }
+    }
+
+    private void Move(Vector2 point)
+    {
+        var delta = point - lastPoint;
+        lastPoint = point;
+        if (!IsDown)
+        {
+            return;
+        }
+
+        if (pressed is Slider slider && slider.IsInteractable)
+        {
+            slider.SetFromCanvasPoint(point);
+            return;
+        }
+
+        if (!dragging && Vector2.Distance(point, pressPoint) > DragThreshold && scroll is not null)
+        {
+            dragging = true;
+            scroll.Dragging = true;
+            if (pressed is Button b)
+            {
+                b.Pressed = false;
+            }
+
+            pressed = null;
+            delta = point - pressPoint;
+        }
+
+        if (dragging && scroll is not null)
+        {
+            scroll.Drag(scroll.Vertical ? delta.Y : delta.X, app.Time.UnscaledDeltaTime);
+        }
+    }
+
+    private void Up(Vector2 point)
+    {
+        Move(point);
+        IsDown = false;
+        scroll?.Release();
+        var control = pressed;
+        pressed = null;
+        if (control is Button b)
+        {
+            b.Pressed = false;
+        }
+
+        if (dragging || control is null || ControlOf(HitTest(point)) != control)
+        {
+            dragging = false;
+            return;
+        }
+
+        switch (control)
+        {
+            case Button button when button.IsInteractable:
+                LastClicked = button.GameObject;
+                ClickCount++;
+                button.Click();
+                break;
+            case Toggle toggle when toggle.IsInteractable:
+                LastClicked = toggle.GameObject;
+                ClickCount++;
+                toggle.IsOn = !toggle.IsOn;
+                break;
+        }
+    }
+
+    private static void Walk(GameObject go, Vector2 point, ref GameObject? hit)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        var group = go.GetComponent<VisibilityGroup>();
+        if (group is { Enabled: true, BlocksInput: false })
+        {
+            return;
+        }
+
+        var contains = go.Rect.Contains(point);
+        if (contains && (group is { Enabled: true } || HasTarget(go)) && VisibilityGroup.AlphaAt(go) > 0.01f)
+        {
+            hit = go;
+        }
+
+        if (go.ClipsChildren && !contains)
+        {
+            return;
+        }
+
+        for (var i = 0; i < go.Children.Count; i++)
+        {
+            Walk(go.Children[i], point, ref hit);
+        }
+    }
+
+    private static bool HasTarget(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { RaycastTarget: true, Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private enum EventKind
+    {
+        Down,
+        Move,
+        Up,
+        Wheel,
+    }
+
+    private readonly record struct PointerEvent(EventKind Kind, Vector2 Point, float Notches);
+}

@@ -1,0 +1,67 @@
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>The game's log. Any thread may write; tests read <see cref="Lines"/>.</summary>
+public sealed class Log
+{
+    private readonly List<LogLine> lines = [];
+    private readonly Lock gate = new();
+
+    /// <summary>Raised on the writing thread for every line; the desktop host echoes it to the console.</summary>
+    public event Action<LogLine>? LineAdded;
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lines.ToArray();
+            }
+        }
+    }
+
+    public void Info(string text) => Add(LogLevel.Info, text);
+
+    public void Warning(string text) => Add(LogLevel.Warning, text);
+
+    public void Error(string text) => Add(LogLevel.Error, text);
+
+    public void Exception(Exception exception, string context) =>
+        Add(LogLevel.Error, context + ": " + exception);
+
+    public bool Contains(string text, LogLevel? level = null)
+    {
+        lock (gate)
+        {
+            return lines.Exists(l => l.Text.Contains(text, StringComparison.Ordinal) && (level is null || l.Level == level));
+        }
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            lines.Clear();
+        }
+    }
+
+    private void Add(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        lock (gate)
+        {
+            lines.Add(line);
+        }
+
+        LineAdded?.Invoke(line);
+    }
+}

@@ -1,0 +1,6 @@
+public enum ManagerStatus
+{
+    ForSale = 0,
+    Bought = 1,
+    Hired = 2,
+}

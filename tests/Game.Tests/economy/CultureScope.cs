@@ -1,0 +1,11 @@
+using System.Globalization;
+
+/// <summary>Sets the current culture for one test and restores the previous one.</summary>
+internal sealed class CultureScope : IDisposable
+{
+    private readonly CultureInfo previous = CultureInfo.CurrentCulture;
+
+    public CultureScope(string name) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+
+    public void Dispose() => CultureInfo.CurrentCulture = previous;
+}

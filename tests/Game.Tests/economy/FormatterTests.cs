@@ -1,0 +1,99 @@
+using Utilities;
+
+public class FormatterTests
+{
+    private const CSTimeProperty All = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
+
+    private static readonly (double Input, string Text)[] PointAmounts =
+    [
+        (0, "0"),
+        (7, "7"),
+        (999, "999"),
+        (1000, "1K"),
+        (1500, "1.5K"),
+        (1234, "1.23K"),
+        (10050, "10.05K"),
+        (120000, "120K"),
+        (2500000, "2.5M"),
+        (123456789, "123.46M"),
+        (1.005, "1.01"),
+        (0.125, "0.13"),
+        (999999, "1,000K"),
+        (1.5e15, "1.5q"),
+        (1.5e18, "1.5Q"),
+        (2e33, "2d"),
+        (1e33, "1,000n"),
+        (2.5e66, "2.5inf"),
+        (2.5e69, "2.5inf"),
+        (double.MaxValue, "179.77inf"),
+        (-1500, "-1,500"),
+        (-0.001, "0"),
+        (double.PositiveInfinity, "inf"),
+        (double.NegativeInfinity, "-inf"),
+        (double.NaN, "0"),
+    ];
+
+    public static TheoryData<string, double, string> PointCultureAmounts()
+    {
+        var data = new TheoryData<string, double, string>();
+        foreach (string culture in new[] { "en-US", "" })
+        {
+            foreach ((double input, string text) in PointAmounts)
+            {
+                data.Add(culture, input, text);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PointCultureAmounts))]
+    [InlineData("de-DE", 1500, "1,5K")]
+    [InlineData("de-DE", 1234, "1,23K")]
+    [InlineData("de-DE", 120000, "120K")]
+    [InlineData("de-DE", 999999, "1.000K")]
+    [InlineData("de-DE", 1e33, "1.000n")]
+    [InlineData("de-DE", -1500, "-1.500")]
+    public void FormatNumberWithMultiplier_ShowsShortNotation(string culture, double input, string expected)
+    {
+        using var scope = new CultureScope(culture);
+        Assert.Equal(expected, Formatter.FormatNumberWithMultiplier(input));
+    }
+
+    [Theory]
+    [InlineData(3725f, All, "01:02:05")]
+    [InlineData(3725f, CSTimeProperty.Minutes | CSTimeProperty.Seconds, "02:05")]
+    [InlineData(3725f, CSTimeProperty.Hour | CSTimeProperty.Seconds, "01:05")]
+    [InlineData(3725f, (CSTimeProperty)0, "")]
+    [InlineData(90000f, All, "25:00:00")]
+    [InlineData(360000f, All, "100:00:00")]
+    [InlineData(59.9f, CSTimeProperty.Seconds, "59")]
+    [InlineData(-5f, All, "00:00:00")]
+    [InlineData(float.NaN, All, "00:00:00")]
+    public void TimeFormat_ShowsChosenGroups(float timer, CSTimeProperty property, string expected)
+    {
+        using var scope = new CultureScope("de-DE");
+        Assert.Equal(expected, Formatter.TimeFormat(timer, property));
+    }
+
+    [Theory]
+    [InlineData("en-US", 45, "45s", "45s")]
+    [InlineData("en-US", 59.6, "60s", "60s")]
+    [InlineData("en-US", 90, "1.5m", "1.5m")]
+    [InlineData("en-US", 120, "2m", "2m")]
+    [InlineData("en-US", 600, "10m", "10m")]
+    [InlineData("en-US", 3599, "60m", "60m")]
+    [InlineData("en-US", 5400, "90m", "1.5h")]
+    [InlineData("en-US", 7200, "120m", "2h")]
+    [InlineData("en-US", 86400, "1,440m", "24h")]
+    [InlineData("en-US", double.NaN, "0s", "0s")]
+    [InlineData("de-DE", 120, "2m", "2m")]
+    [InlineData("de-DE", 90, "1,5m", "1,5m")]
+    [InlineData("de-DE", 5400, "90m", "1,5h")]
+    public void FormatSeconds_ChoosesUnitThenRounds(string culture, double seconds, string minutes, string hours)
+    {
+        using var scope = new CultureScope(culture);
+        Assert.Equal(minutes, Formatter.FormatSecondsToMinutes(seconds));
+        Assert.Equal(hours, Formatter.FormatSecondsToHours(seconds));
+    }
+}
