@@ -9,6 +9,9 @@ public sealed class AppServices
 
     public required DataFolder Data { get; init; }
 
+    /// <summary>The authored content shipped beside the program (read only).</summary>
+    public DataFolder Content { get; init; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
     public Log Log { get; init; } = new();
 
     public GameRandom Random { get; init; } = new();

@@ -22,6 +22,7 @@ public sealed class GameApp : IDisposable
         Clock = services.Clock;
         Log = services.Log;
         Data = services.Data;
+        Content = services.Content;
         Random = services.Random;
         Audio = services.Audio;
         Screen = new Screen(services.ReferenceSize);
@@ -39,6 +40,8 @@ public sealed class GameApp : IDisposable
     public Log Log { get; }
 
     public DataFolder Data { get; }
+
+    public DataFolder Content { get; }
 
     public GameRandom Random { get; }
 
