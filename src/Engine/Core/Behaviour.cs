@@ -45,6 +45,9 @@ public abstract class Behaviour
     /// <summary>Order of <see cref="Start"/> among the components started in the same frame; lower runs first.</summary>
     public virtual int ExecutionOrder => 0;
 
+    /// <summary>When the component was added, on the same counter as the objects: the order finding returns.</summary>
+    internal long BuildIndex { get; private set; }
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }
@@ -71,7 +74,11 @@ public abstract class Behaviour
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
-    internal void Bind(GameObject owner) => gameObject = owner;
+    internal void Bind(GameObject owner)
+    {
+        gameObject = owner;
+        BuildIndex = owner.App.NextBuildIndex();
+    }
 
     internal void InvokeAwake() => Awake();
 

@@ -164,29 +164,35 @@ public sealed class GameApp : IDisposable
         destroyQueue.Add(go);
     }
 
-    /// <summary>The first component of the type among active objects, in tree order.</summary>
+    /// <summary>The first component of the type (or implementing the interface) among active objects, in build order.</summary>
     public T? FindObjectOfType<T>()
         where T : class
     {
+        Behaviour? best = null;
         foreach (var root in roots)
         {
-            if (root.GetComponentInChildren<T>() is { } found)
-            {
-                return found;
-            }
+            FindEarliest<T>(root, ref best);
         }
 
-        return null;
+        return best as T;
     }
 
-    /// <summary>Every component of the type (or implementing the interface) among active objects, in tree order.</summary>
+    /// <summary>Every component of the type (or implementing the interface) among active objects, in build order.</summary>
     public List<T> FindObjectsOfType<T>()
         where T : class
     {
-        var result = new List<T>();
+        var found = new List<Behaviour>();
         foreach (var root in roots)
         {
-            result.AddRange(root.GetComponentsInChildren<T>());
+            CollectActive<T>(root, found);
+        }
+
+        // Build order, not tree order: moving objects in the tree must not change what is found first.
+        found.Sort(static (a, b) => a.BuildIndex.CompareTo(b.BuildIndex));
+        var result = new List<T>(found.Count);
+        foreach (var c in found)
+        {
+            result.Add((T)(object)c);
         }
 
         return result;
@@ -280,6 +286,55 @@ public sealed class GameApp : IDisposable
         if (--constructionDepth == 0)
         {
             Lifecycle.FlushConstruction();
+        }
+    }
+
+    private static void FindEarliest<T>(GameObject go, ref Behaviour? best)
+        where T : class
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T && !c.IsDestroyed && (best is null || c.BuildIndex < best.BuildIndex))
+            {
+                best = c;
+            }
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindEarliest<T>(children[i], ref best);
+        }
+    }
+
+    private static void CollectActive<T>(GameObject go, List<Behaviour> into)
+        where T : class
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && !components[i].IsDestroyed)
+            {
+                into.Add(components[i]);
+            }
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectActive<T>(children[i], into);
         }
     }
 

@@ -110,10 +110,13 @@ internal sealed class Lifecycle(GameApp app)
 
     public void Focus(bool focus)
     {
+        // Hooks may add components or objects, so walk a snapshot of the components by index.
         foreach (var go in app.AllObjects())
         {
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (int i = 0, count = components.Count; i < count; i++)
             {
+                var c = components[i];
                 if (c.Awoken && c.IsActiveAndEnabled)
                 {
                     Guard(c, "OnApplicationFocus", focus ? static b => b.InvokeFocus(true) : static b => b.InvokeFocus(false));
@@ -177,21 +180,18 @@ internal sealed class Lifecycle(GameApp app)
             return;
         }
 
-        if (active)
+        // An Awake or OnEnable may add components to this object; those added at run time are activated by AddComponent.
+        var components = go.Components;
+        for (int i = 0, count = components.Count; i < count; i++)
         {
-            foreach (var c in go.Components)
+            var c = components[i];
+            if (active)
             {
                 ComponentAdded(c);
             }
-        }
-        else
-        {
-            foreach (var c in go.Components)
+            else if (c.EnableCalled)
             {
-                if (c.EnableCalled)
-                {
-                    Disable(c);
-                }
+                Disable(c);
             }
         }
 

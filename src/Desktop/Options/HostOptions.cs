@@ -1,0 +1,25 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Where the save and service files live; null means the user's default folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Window size in pixels; null fits the reference screen to the monitor.</summary>
+    public WindowSize? Size { get; init; }
+
+    public double? QuitAfter { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public double ClockOffset { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public bool Demo { get; init; }
+
+    public bool Help { get; init; }
+}
+
+public readonly record struct WindowSize(int Width, int Height);

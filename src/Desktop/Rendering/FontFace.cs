@@ -1,0 +1,119 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// One face (regular or bold) rasterized at a ladder of pixel sizes, each loaded when first needed, so a label is
+/// drawn from the atlas nearest above its size on screen and stays crisp at any window scale. Layout uses the
+/// advances of the largest size, so every size places glyphs alike.
+/// </summary>
+internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
+{
+    private static readonly int[] PixelSizes = [14, 20, 28, 40, 56, 80, 112, 160];
+    private readonly string? path;
+    private readonly int[] codepoints;
+    private readonly Font?[] atlases = new Font?[PixelSizes.Length];
+    private readonly Dictionary<int, int> indexOf = [];
+    private readonly float[] advances;
+    private readonly int fallbackGlyph;
+
+    private FontFace(string? path, int[] codepoints, Font metricsFont, float extraSpacing)
+    {
+        this.path = path;
+        this.codepoints = codepoints;
+        advances = new float[metricsFont.GlyphCount];
+        for (var i = 0; i < metricsFont.GlyphCount; i++)
+        {
+            var glyph = metricsFont.Glyphs[i];
+            var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : metricsFont.Recs[i].Width;
+            advances[i] = (advance / metricsFont.BaseSize) + extraSpacing;
+            indexOf.TryAdd(glyph.Value, i);
+        }
+
+        fallbackGlyph = indexOf.GetValueOrDefault('?');
+        if (path is null)
+        {
+            Array.Fill(atlases, metricsFont);
+        }
+        else
+        {
+            atlases[^1] = metricsFont;
+        }
+    }
+
+    /// <summary>The TrueType file at <paramref name="path"/>, or null when it is missing or unreadable.</summary>
+    public static FontFace? Load(string path, int[] codepoints)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var font = LoadAtlas(path, PixelSizes[^1], codepoints);
+        return font is { } f ? new FontFace(path, codepoints, f, 0f) : null;
+    }
+
+    /// <summary>The library's own bitmap font, for machines without a TrueType font.</summary>
+    public static FontFace BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        return new FontFace(null, [], font, 0.1f);
+    }
+
+    public int GlyphIndex(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackGlyph;
+
+    public float Advance(int glyphIndex) => advances[glyphIndex];
+
+    /// <summary>The atlas to draw a font size of <paramref name="pixelSize"/> screen pixels from.</summary>
+    public Font AtlasFor(float pixelSize)
+    {
+        var slot = PixelSizes.Length - 1;
+        for (var i = 0; i < PixelSizes.Length; i++)
+        {
+            if (PixelSizes[i] >= pixelSize * 0.95f)
+            {
+                slot = i;
+                break;
+            }
+        }
+
+        if (atlases[slot] is { } ready)
+        {
+            return ready;
+        }
+
+        var loaded = LoadAtlas(path!, PixelSizes[slot], codepoints) ?? atlases[^1]!.Value;
+        atlases[slot] = loaded;
+        return loaded;
+    }
+
+    public void Dispose()
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        foreach (var atlas in atlases)
+        {
+            if (atlas is { } f)
+            {
+                Raylib.UnloadFont(f);
+            }
+        }
+
+        Array.Clear(atlases);
+    }
+
+    private static Font? LoadAtlas(string path, int pixelSize, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return null;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>Draws an <see cref="Image"/>: its sprite or a rounded rectangle, whole or filled in part.</summary>
+internal sealed class ImagePainter(SpriteTextures textures)
+{
+    private const int RadialSteps = 96;
+    private readonly List<Vector2> fan = new(RadialSteps + 8);
+
+    public void Draw(Image image, RectF rect, DrawSpace space, RColor tint, long frame)
+    {
+        var fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        if (image.Sprite is { } sprite)
+        {
+            DrawSprite(image, sprite, rect, space, tint, fill, frame);
+        }
+        else
+        {
+            DrawShape(image, rect, space, tint, fill);
+        }
+    }
+
+    private static RectF Fit(RectF rect, Sprite sprite)
+    {
+        var aspect = (float)sprite.Width / sprite.Height;
+        var width = Math.Min(rect.Width, rect.Height * aspect);
+        var height = width / aspect;
+        return new RectF(rect.X + ((rect.Width - width) / 2f), rect.Y + ((rect.Height - height) / 2f), width, height);
+    }
+
+    /// <summary>The part of the rectangle a linear fill shows, as fractions (x, y, w, h) of the rectangle.</summary>
+    private static RectF LinearPart(FillMethod method, float fill, bool reversed) => method switch
+    {
+        FillMethod.Horizontal => reversed ? new RectF(1 - fill, 0, fill, 1) : new RectF(0, 0, fill, 1),
+        FillMethod.Vertical => reversed ? new RectF(0, 0, 1, fill) : new RectF(0, 1 - fill, 1, fill),
+        _ => new RectF(0, 0, 1, 1),
+    };
+
+    private static RectF Part(RectF rect, RectF part) =>
+        new(rect.X + (part.X * rect.Width), rect.Y + (part.Y * rect.Height), part.Width * rect.Width, part.Height * rect.Height);
+
+    private void DrawSprite(Image image, Sprite sprite, RectF rect, DrawSpace space, RColor tint, float fill, long frame)
+    {
+        var texture = textures.Get(sprite, frame);
+        var dest = image.PreserveAspect ? Fit(rect, sprite) : rect;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            BuildFan(dest, fill, image.FillReversed, ellipse: false);
+            DrawFan(texture.Id, dest, new RectF(0, 0, 1, 1), space, tint);
+            return;
+        }
+
+        var part = LinearPart(image.FillMethod, fill, image.FillReversed);
+        var source = new Rectangle(part.X * sprite.Width, part.Y * sprite.Height, part.Width * sprite.Width, part.Height * sprite.Height);
+        Raylib.DrawTexturePro(texture, source, space.Map(Part(dest, part)), Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawShape(Image image, RectF rect, DrawSpace space, RColor tint, float fill)
+    {
+        var radius = Math.Clamp(image.CornerRadius, 0f, Math.Min(rect.Width, rect.Height) / 2f);
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var round = radius >= (Math.Min(rect.Width, rect.Height) / 2f) - 0.5f;
+            BuildFan(rect, fill, image.FillReversed, round);
+            var shapes = Raylib.GetShapesTextureRectangle();
+            var white = Raylib.GetShapesTexture();
+            var uv = new RectF(shapes.X / white.Width, shapes.Y / white.Height, shapes.Width / white.Width, shapes.Height / white.Height);
+            DrawFan(white.Id, rect, uv, space, tint, solid: true);
+            return;
+        }
+
+        RoundedRect(Part(rect, LinearPart(image.FillMethod, fill, image.FillReversed)), radius, space, tint);
+    }
+
+    public static void RoundedRect(RectF rect, float radius, DrawSpace space, RColor tint)
+    {
+        var screen = space.Map(rect);
+        var pixels = radius * space.PixelScale;
+        var shortest = Math.Min(rect.Width, rect.Height);
+        if (pixels < 0.75f || shortest <= 0)
+        {
+            Raylib.DrawRectangleRec(screen, tint);
+            return;
+        }
+
+        var roundness = Math.Min(1f, radius / (shortest / 2f));
+        var segments = Math.Clamp((int)(pixels / 1.5f), 4, 24);
+        Raylib.DrawRectangleRounded(screen, roundness, segments, tint);
+    }
+
+    /// <summary>Points of a pie from the top, clockwise (anticlockwise when reversed), on the rectangle's edge or the ellipse inside it.</summary>
+    private void BuildFan(RectF rect, float fill, bool reversed, bool ellipse)
+    {
+        fan.Clear();
+        var centre = rect.Center;
+        var half = rect.Size / 2f;
+        var sweep = fill * MathF.Tau;
+        var steps = Math.Max(2, (int)MathF.Ceiling(RadialSteps * fill));
+        fan.Add(centre);
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = sweep * i / steps;
+            var direction = new Vector2(MathF.Sin(angle) * (reversed ? -1 : 1), -MathF.Cos(angle));
+            if (ellipse)
+            {
+                fan.Add(centre + (direction * half));
+                continue;
+            }
+
+            var t = Math.Min(
+                MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(direction.X),
+                MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(direction.Y));
+            fan.Add(centre + (direction * t));
+        }
+    }
+
+    private void DrawFan(uint textureId, RectF rect, RectF uv, DrawSpace space, RColor tint, bool solid = false)
+    {
+        Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i + 1 < fan.Count; i++)
+        {
+            Vertex(fan[0], rect, uv, space, solid);
+            Vertex(fan[i], rect, uv, space, solid);
+            Vertex(fan[i + 1], rect, uv, space, solid);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, RectF rect, RectF uv, DrawSpace space, bool solid)
+    {
+        if (solid)
+        {
+            Rlgl.TexCoord2f(uv.X + (uv.Width / 2f), uv.Y + (uv.Height / 2f));
+        }
+        else
+        {
+            Rlgl.TexCoord2f(uv.X + (uv.Width * (p.X - rect.X) / rect.Width), uv.Y + (uv.Height * (p.Y - rect.Y) / rect.Height));
+        }
+
+        var s = space.Map(p);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+}

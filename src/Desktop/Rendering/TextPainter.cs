@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>Draws a <see cref="Text"/> from its cached layout, glyph by glyph from the atlas that suits its screen size.</summary>
+internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layouts)
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    public void Draw(Text text, RectF rect, DrawSpace space, RColor tint, Outline? outline, float alpha, long frame)
+    {
+        if (text.Value.Length == 0)
+        {
+            return;
+        }
+
+        var face = fonts.For(text.Bold);
+        var layout = layouts.Get(text, rect.Size, face, frame);
+        var atlas = face.AtlasFor(layout.FontSize * space.PixelScale);
+        var top = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => rect.Y,
+            TextVerticalAlign.Bottom => rect.Y + rect.Height - layout.Height,
+            _ => rect.Y + ((rect.Height - layout.Height) / 2f),
+        };
+
+        if (outline is { Enabled: true })
+        {
+            var color = Colors.ToRaylib(outline.Color, alpha * (tint.A / 255f));
+            foreach (var direction in OutlineDirections)
+            {
+                DrawLines(text, layout, atlas, rect, top, direction * outline.Distance, space, color);
+            }
+        }
+
+        DrawLines(text, layout, atlas, rect, top, Vector2.Zero, space, tint);
+    }
+
+    private static void DrawLines(Text text, TextLayout layout, Font atlas, RectF rect, float top, Vector2 offset, DrawSpace space, RColor tint)
+    {
+        var scale = layout.FontSize / atlas.BaseSize;
+        var pad = atlas.GlyphPadding;
+        for (var l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            var left = text.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) / 2f),
+            };
+            var origin = new Vector2(left, top + (l * layout.LineHeight)) + offset;
+            for (var i = 0; i < line.Glyphs.Length; i++)
+            {
+                var codepoint = line.Codepoints[i];
+                if (codepoint is ' ' or '\t' || line.Glyphs[i] >= atlas.GlyphCount)
+                {
+                    continue;
+                }
+
+                var glyph = atlas.Glyphs[line.Glyphs[i]];
+                var source = atlas.Recs[line.Glyphs[i]];
+                var pen = space.Snap(origin + new Vector2(line.X[i], 0));
+                var pixel = scale * space.Scale;
+                var dest = new Rectangle(
+                    pen.X + ((glyph.OffsetX - pad) * pixel.X),
+                    pen.Y + ((glyph.OffsetY - pad) * pixel.Y),
+                    (source.Width + (2 * pad)) * pixel.X,
+                    (source.Height + (2 * pad)) * pixel.Y);
+                var padded = new Rectangle(source.X - pad, source.Y - pad, source.Width + (2 * pad), source.Height + (2 * pad));
+                Raylib.DrawTexturePro(atlas.Texture, padded, dest, Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+}

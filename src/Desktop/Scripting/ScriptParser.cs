@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Desktop;
+
+/// <summary>
+/// Reads a script: one step a line (<c>wait S</c>, <c>click X Y</c>, <c>click NAME</c>, <c>key NAME</c>,
+/// <c>screenshot PATH</c>, <c>quit</c>); blank lines and lines starting with # are skipped.
+/// </summary>
+public static class ScriptParser
+{
+    public static IReadOnlyList<ScriptStep> Parse(string text, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            steps.Add(ParseLine(line, i + 1, fileName));
+        }
+
+        return steps;
+    }
+
+    private static ScriptStep ParseLine(string line, int number, string fileName)
+    {
+        var space = line.IndexOfAny([' ', '\t']);
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? string.Empty : line[(space + 1)..].Trim();
+        UsageException Bad(string why) => new($"{fileName}:{number}: {why}: \"{line}\"");
+
+        switch (verb.ToLowerInvariant())
+        {
+            case "wait":
+                return HostOptionsParser.TryParseSeconds(rest, allowNegative: false, out var seconds)
+                    ? new WaitStep(number, seconds)
+                    : throw Bad("wait expects a non-negative number of seconds");
+            case "click":
+                if (rest.Length == 0)
+                {
+                    throw Bad("click expects X Y or an object name");
+                }
+
+                var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 2 && TryNumber(parts[0], out var x) && TryNumber(parts[1], out var y))
+                {
+                    return new ClickPointStep(number, new Vector2(x, y));
+                }
+
+                return TryNumber(parts[0], out _)
+                    ? throw Bad("click expects two numbers X Y")
+                    : new ClickNameStep(number, rest);
+            case "key":
+                return rest.ToLowerInvariant() switch
+                {
+                    "escape" or "esc" => new KeyStep(number, HostKey.Escape),
+                    "f11" => new KeyStep(number, HostKey.F11),
+                    _ => throw Bad("key expects Escape or F11"),
+                };
+            case "screenshot":
+                return rest.Length > 0 ? new ScreenshotStep(number, rest) : throw Bad("screenshot expects a path");
+            case "quit":
+                return rest.Length == 0 ? new QuitStep(number) : throw Bad("quit takes nothing after it");
+            default:
+                throw Bad($"unknown step \"{verb}\" (wait, click, key, screenshot, quit)");
+        }
+    }
+
+    private static bool TryNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Desktop;
+
+/// <summary>One line of a script, with its line number for messages.</summary>
+public abstract record ScriptStep(int Line);
+
+public sealed record WaitStep(int Line, double Seconds) : ScriptStep(Line);
+
+/// <summary>A click at a point of the reference screen.</summary>
+public sealed record ClickPointStep(int Line, Vector2 Point) : ScriptStep(Line);
+
+/// <summary>A click at the centre of the active object of that name.</summary>
+public sealed record ClickNameStep(int Line, string Name) : ScriptStep(Line);
+
+public sealed record KeyStep(int Line, HostKey Key) : ScriptStep(Line);
+
+public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
+
+public sealed record QuitStep(int Line) : ScriptStep(Line);

@@ -1,0 +1,155 @@
+using Engine;
+using Utilities;
+
+/// <summary>
+/// The one bank of the building scene: every coin income and every payment passes through it, and it shows both
+/// balances. Coin income is multiplied by <see cref="profitBoost"/>; the balances themselves live in the game state.
+/// </summary>
+public sealed class BankPanel : Behaviour
+{
+    /// <summary>Shows the coin balance (authored).</summary>
+    public Text? coinsLabel;
+
+    /// <summary>Shows the gem balance (authored).</summary>
+    public Text? gemsLabel;
+
+    private GameSettings? subscribed;
+
+    /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
+    public float profitBoost { get; private set; } = 1f;
+
+    /// <summary>Credits coin income times <see cref="profitBoost"/> and reports the amount before the boost to quests.</summary>
+    public void AddCoins(double amount)
+    {
+        if (Settings(nameof(AddCoins), amount) is not { } settings)
+        {
+            return;
+        }
+
+        settings.Coins += (double)profitBoost * amount;
+        if (QuestManager.Instance is { } quests)
+        {
+            quests.ChangeQuest(QuestType.EarnMoney, amount);
+        }
+        else
+        {
+            App.Log.Error("BankPanel: no QuestManager is live; the income is not counted for quests.");
+        }
+    }
+
+    /// <summary>Pays <paramref name="amount"/> coins if the balance allows; otherwise changes nothing.</summary>
+    public bool TryWithdrawCoins(double amount)
+    {
+        if (Settings(nameof(TryWithdrawCoins), amount) is not { } settings || amount > settings.Coins)
+        {
+            return false;
+        }
+
+        settings.Coins -= amount;
+        return true;
+    }
+
+    /// <summary>Credits gems; they are never multiplied and never counted for quests.</summary>
+    public void AddGems(double amount, GemsSource source)
+    {
+        if (Settings(nameof(AddGems), amount) is { } settings)
+        {
+            settings.Gems += amount;
+        }
+    }
+
+    /// <summary>Pays <paramref name="amount"/> gems if the balance allows; otherwise changes nothing.</summary>
+    public bool TryWithdrawGems(double amount)
+    {
+        if (Settings(nameof(TryWithdrawGems), amount) is not { } settings || amount > settings.Gems)
+        {
+            return false;
+        }
+
+        settings.Gems -= amount;
+        return true;
+    }
+
+    public void AddProfitBoost(float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            App.Log.Error($"BankPanel.AddProfitBoost refused {value}.");
+            return;
+        }
+
+        profitBoost += value;
+    }
+
+    /// <summary>Lowers the multiplier, never below 1.</summary>
+    public void CancelBooster(float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            App.Log.Error($"BankPanel.CancelBooster refused {value}.");
+            return;
+        }
+
+        var lowered = profitBoost - value;
+        profitBoost = lowered < 1f ? 1f : lowered;
+    }
+
+    protected override void Start()
+    {
+        subscribed = GameSettings.Instance;
+        if (subscribed is null)
+        {
+            App.Log.Error("BankPanel: no GameSettings is live; the balances cannot be shown.");
+            return;
+        }
+
+        RefreshCoins();
+        RefreshGems();
+        subscribed.OnCoinsChanged += RefreshCoins;
+        subscribed.OnGemsChanged += RefreshGems;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is not null)
+        {
+            subscribed.OnCoinsChanged -= RefreshCoins;
+            subscribed.OnGemsChanged -= RefreshGems;
+            subscribed = null;
+        }
+    }
+
+    // A NaN, infinite or negative amount would corrupt or drain a saved balance; it is refused with an error and nothing changes.
+    private GameSettings? Settings(string operation, double amount)
+    {
+        if (!double.IsFinite(amount) || amount < 0)
+        {
+            App.Log.Error($"BankPanel.{operation} refused the amount {amount}.");
+            return null;
+        }
+
+        var settings = GameSettings.Instance;
+        if (settings is null)
+        {
+            App.Log.Error($"BankPanel.{operation}: no GameSettings is live.");
+        }
+
+        return settings;
+    }
+
+    private void RefreshCoins()
+    {
+        if (coinsLabel is not null && GameSettings.Instance is { } settings)
+        {
+            coinsLabel.Value = Formatter.FormatNumberWithMultiplier(settings.Coins);
+        }
+    }
+
+    private void RefreshGems()
+    {
+        if (gemsLabel is not null && GameSettings.Instance is { } settings)
+        {
+            gemsLabel.Value = Formatter.FormatNumberWithMultiplier(settings.Gems);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Paints anti-aliased shapes into an RGBA buffer and turns it into a <see cref="Sprite"/>. Drawing happens in canvas
+/// units; <see cref="Scale"/> pixels per unit give the sprite its sharpness. Pixels are kept premultiplied while
+/// painting so that blending stays exact, and straightened once at the end.
+/// </summary>
+public sealed class Painter
+{
+    private readonly float[] pixels;
+
+    public Painter(float width, float height, float scale = ArtScale.PixelsPerUnit)
+    {
+        if (width <= 0 || height <= 0 || scale <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A painting needs a positive size, not {width}x{height}.");
+        }
+
+        Width = width;
+        Height = height;
+        Scale = scale;
+        PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
+        PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        pixels = new float[PixelWidth * PixelHeight * 4];
+    }
+
+    public float Width { get; }
+
+    public float Height { get; }
+
+    public float Scale { get; }
+
+    public int PixelWidth { get; }
+
+    public int PixelHeight { get; }
+
+    /// <summary>Fills the shape; a positive <paramref name="softness"/> (units) blurs its edge, for shadows and glows.</summary>
+    public void Fill<T>(in T shape, Paint paint, float softness = 0)
+        where T : struct, IShape
+    {
+        var b = shape.Bounds;
+        var pad = softness;
+        var x0 = Math.Max(0, (int)MathF.Floor((b.X - pad) * Scale) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor((b.Y - pad) * Scale) - 1);
+        var x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((b.Z + pad) * Scale) + 1);
+        var y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((b.W + pad) * Scale) + 1);
+        var edge = MathF.Max(1f, softness * Scale);
+        var inverseScale = 1f / Scale;
+        for (var py = y0; py <= y1; py++)
+        {
+            var y = (py + 0.5f) * inverseScale;
+            var row = py * PixelWidth;
+            for (var px = x0; px <= x1; px++)
+            {
+                var x = (px + 0.5f) * inverseScale;
+                var d = shape.Distance(x, y) * Scale;
+                var coverage = Math.Clamp(0.5f - (d / edge), 0, 1);
+                if (coverage > 0)
+                {
+                    Blend(row + px, paint.At(x, y), coverage);
+                }
+            }
+        }
+    }
+
+    public void Rect(float x, float y, float w, float h, Paint paint) => Fill(new RoundRectShape(x, y, w, h, 0), paint);
+
+    public void RoundRect(float x, float y, float w, float h, float radius, Paint paint, float softness = 0) =>
+        Fill(new RoundRectShape(x, y, w, h, radius), paint, softness);
+
+    public void StrokeRoundRect(float x, float y, float w, float h, float radius, float width, Paint paint) =>
+        Fill(new StrokeShape<RoundRectShape>(new RoundRectShape(x, y, w, h, radius), width), paint);
+
+    public void Circle(float cx, float cy, float r, Paint paint, float softness = 0) => Fill(new CircleShape(cx, cy, r), paint, softness);
+
+    public void Ring(float cx, float cy, float r, float width, Paint paint) =>
+        Fill(new StrokeShape<CircleShape>(new CircleShape(cx, cy, r), width), paint);
+
+    public void Ellipse(float cx, float cy, float rx, float ry, Paint paint, float softness = 0) =>
+        Fill(new EllipseShape(cx, cy, rx, ry), paint, softness);
+
+    public void Line(float x0, float y0, float x1, float y1, float width, Paint paint) =>
+        Fill(new CapsuleShape(new Vector2(x0, y0), new Vector2(x1, y1), width), paint);
+
+    public void Polyline(float width, Paint paint, params Vector2[] points) => Fill(new PolylineShape(points, width), paint);
+
+    public void Polygon(Paint paint, params Vector2[] points) => Fill(new PolygonShape(points), paint);
+
+    /// <summary>A soft dark blur under a rounded box, as if it stood out from the wall.</summary>
+    public void Shadow(float x, float y, float w, float h, float radius, float blur, float opacity = 0.35f) =>
+        Fill(new RoundRectShape(x, y, w, h, radius), new Color(0, 0, 0, opacity), blur);
+
+    public Sprite ToSprite(string name)
+    {
+        var bytes = new byte[pixels.Length];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var a = pixels[i + 3];
+            if (a <= 0)
+            {
+                continue;
+            }
+
+            var inverse = 1f / a;
+            bytes[i] = ToByte(pixels[i] * inverse);
+            bytes[i + 1] = ToByte(pixels[i + 1] * inverse);
+            bytes[i + 2] = ToByte(pixels[i + 2] * inverse);
+            bytes[i + 3] = ToByte(a);
+        }
+
+        return new Sprite(name, PixelWidth, PixelHeight, bytes);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
+
+    private void Blend(int pixel, Color c, float coverage)
+    {
+        var i = pixel * 4;
+        var a = c.A * coverage;
+        var keep = 1 - a;
+        pixels[i] = (c.R * a) + (pixels[i] * keep);
+        pixels[i + 1] = (c.G * a) + (pixels[i + 1] * keep);
+        pixels[i + 2] = (c.B * a) + (pixels[i + 2] * keep);
+        pixels[i + 3] = a + (pixels[i + 3] * keep);
+    }
+}

@@ -1,0 +1,169 @@
+using Engine;
+using static BuildingMetrics;
+using static Furniture;
+
+/// <summary>The world around the building: sky, clouds, far skyline, roof, street and the buy-floor sign.</summary>
+public static class StreetArt
+{
+    public const float RoofHeight = 120;
+    public const float SignWidth = 300;
+    public const float SignHeight = 96;
+
+    /// <summary>A thin vertical sky blend; stretch it over the whole background.</summary>
+    public static Sprite Sky => SpriteCache.Get("world.sky", PaintSky);
+
+    public static Sprite Cloud => SpriteCache.Get("world.cloud", PaintCloud);
+
+    /// <summary>Pale far-away towers to put behind the roof, the full canvas wide and <see cref="SkyHeight"/> tall.</summary>
+    public static Sprite Skyline => SpriteCache.Get("world.skyline", PaintSkyline);
+
+    /// <summary>The roof over the top floor: parapet, water tank, antenna; the full canvas wide.</summary>
+    public static Sprite Roof => SpriteCache.Get("world.roof", PaintRoof);
+
+    public static Sprite Street => SpriteCache.Get("world.street", PaintStreet);
+
+    /// <summary>A hanging board for the floor for sale; the price and button go on it.</summary>
+    public static Sprite BuySign => SpriteCache.Get("world.buySign", PaintBuySign);
+
+    private static Sprite PaintSky()
+    {
+        var p = new Painter(4, 256, 1);
+        p.Rect(0, 0, 4, 256, Paint.Vertical(0, ArtColors.SkyTop.Darker(0.08f), 256, ArtColors.SkyBottom));
+        return p.ToSprite("world.sky");
+    }
+
+    private static Sprite PaintCloud()
+    {
+        var p = new Painter(120, 56);
+        var shade = Color.Hex("#DDEBF7");
+        p.Ellipse(60, 42, 54, 12, shade);
+        p.Circle(38, 32, 18, shade);
+        p.Circle(64, 24, 22, shade);
+        p.Circle(88, 32, 16, shade);
+        p.Ellipse(60, 39, 52, 11, Color.White);
+        p.Circle(38, 30, 17, Color.White);
+        p.Circle(64, 22, 21, Color.White);
+        p.Circle(88, 30, 15, Color.White);
+        return p.ToSprite("world.cloud");
+    }
+
+    private static Sprite PaintSkyline()
+    {
+        var p = new Painter(Width, SkyHeight);
+        var far = Color.Hex("#A9D4F0");
+        var near = Color.Hex("#8DC2E6");
+        var rand = new ArtRandom(21);
+        for (var x = -10f; x < Width; x += rand.Range(34, 60))
+        {
+            var w = rand.Range(30, 56);
+            var top = rand.Range(40, 150);
+            p.Rect(x, top, w, SkyHeight - top, far);
+        }
+
+        for (var x = -20f; x < Width; x += rand.Range(46, 80))
+        {
+            var w = rand.Range(40, 70);
+            var top = rand.Range(110, 190);
+            p.Rect(x, top, w, SkyHeight - top, near);
+            for (var wy = top + 8; wy < SkyHeight - 6; wy += 14)
+            {
+                for (var wx = x + 6; wx < x + w - 8; wx += 12)
+                {
+                    p.Rect(wx, wy, 6, 7, Color.Hex("#B8DDF5"));
+                }
+            }
+        }
+
+        return p.ToSprite("world.skyline");
+    }
+
+    private static Sprite PaintRoof()
+    {
+        var p = new Painter(Width, RoofHeight);
+        var b = RoofHeight;
+        // Water tank on legs.
+        p.Line(392, b - 20, 398, b - 60, 3, ArtColors.WoodDark);
+        p.Line(450, b - 20, 444, b - 60, 3, ArtColors.WoodDark);
+        Box(p, 384, b - 104, 74, 48, ArtColors.Wood, 8);
+        p.Polygon(ArtColors.BrickDark, V(380, b - 102), V(421, b - 118), V(462, b - 102));
+        for (var y = b - 96; y < b - 58; y += 10)
+        {
+            p.Rect(386, y, 70, 1.5f, ArtColors.WoodDark);
+        }
+
+        // Antenna with a blinking light.
+        p.Line(110, b - 20, 110, b - 110, 3, ArtColors.SteelDark);
+        p.Line(100, b - 80, 120, b - 80, 2, ArtColors.SteelDark);
+        p.Line(103, b - 96, 117, b - 96, 2, ArtColors.SteelDark);
+        p.Circle(110, b - 112, 4, Color.Hex("#FF5A4F"));
+        p.Circle(110, b - 112, 9, Color.Hex("#FF5A4F").WithAlpha(0.3f), 4);
+        // Rooftop garden boxes and the parapet.
+        Plant(p, 170, b - 20, 26, ArtColors.Leaf);
+        Plant(p, 330, b - 20, 22, ArtColors.LeafDark);
+        Box(p, 230, b - 40, 60, 20, ArtColors.SteelLight, 3);
+        p.Rect(236, b - 34, 48, 3, ArtColors.Steel);
+        p.Rect(236, b - 28, 48, 3, ArtColors.Steel);
+        p.Rect(0, b - 24, Width, 24, Paint.Vertical(b - 24, ArtColors.Brick.Lighter(0.1f), b, ArtColors.BrickDark));
+        p.Rect(0, b - 28, Width, 6, ArtColors.Concrete);
+        for (var x = 0f; x < Width; x += 24)
+        {
+            p.Rect(x, b - 22, 1.5f, 22, ArtColors.BrickDark.Darker(0.1f));
+        }
+
+        return p.ToSprite("world.roof");
+    }
+
+    private static Sprite PaintStreet()
+    {
+        var h = StreetHeight;
+        var p = new Painter(Width, h);
+        p.Rect(0, 0, Width, 34, Paint.Vertical(0, Color.Hex("#D9D4CC"), 34, Color.Hex("#C4BEB4")));
+        for (var x = 0f; x < Width; x += 36)
+        {
+            p.Rect(x, 0, 1.5f, 34, Color.Hex("#B0A99E"));
+        }
+
+        p.Rect(0, 34, Width, 6, Color.Hex("#8E877D"));
+        p.Rect(0, 40, Width, h - 40, Paint.Vertical(40, Color.Hex("#4A4F5C"), h, Color.Hex("#3A3E4A")));
+        for (var x = 10f; x < Width; x += 60)
+        {
+            p.RoundRect(x, 72, 34, 5, 2, Color.Hex("#F2E6B0"));
+        }
+
+        // Lamp posts and a hedge in front of the building.
+        foreach (var x in new[] { 60f, 300f })
+        {
+            p.Line(x, 38, x, -2, 3, ArtColors.Ink);
+        }
+
+        for (var x = 150f; x < 260; x += 18)
+        {
+            p.Circle(x, 22, 11, ArtColors.LeafDark);
+            p.Circle(x, 19, 9, ArtColors.Leaf);
+        }
+
+        p.RoundRect(144, 22, 122, 12, 3, ArtColors.LeafDark);
+        Box(p, 470, 14, 12, 20, Color.Hex("#E8443F"), 3);
+        p.Circle(476, 13, 6, Color.Hex("#E8443F"));
+        return p.ToSprite("world.street");
+    }
+
+    private static Sprite PaintBuySign()
+    {
+        var w = SignWidth;
+        var h = SignHeight;
+        var p = new Painter(w, h);
+        p.Line(40, 0, 40, 16, 3, ArtColors.SteelDark);
+        p.Line(w - 40, 0, w - 40, 16, 3, ArtColors.SteelDark);
+        p.Shadow(4, 18, w - 8, h - 20, 12, 4, 0.35f);
+        p.RoundRect(2, 12, w - 4, h - 16, 12, ArtColors.Ink);
+        p.RoundRect(5, 15, w - 10, h - 22, 10, Paint.Vertical(15, Color.Hex("#FFF4D6"), h - 8, Color.Hex("#FFD88A")));
+        for (var x = 8f; x < w - 8; x += 20)
+        {
+            p.Polygon(ArtColors.Hazard, V(x, h - 14), V(x + 10, h - 14), V(x + 16, h - 8), V(x + 6, h - 8));
+        }
+
+        p.StrokeRoundRect(11, 21, w - 22, h - 40, 7, 1.5f, ArtColors.GoldDark.WithAlpha(0.5f));
+        return p.ToSprite("world.buySign");
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+using Timers;
+
+/// <summary>
+/// The start scene: the long-lived services, each on its own root so that a later copy removes only itself, then the
+/// loading screen. Creation runs in build order, so the game state has loaded the save before the others read it.
+/// </summary>
+internal static class StartScene
+{
+    public static void Build(GameApp app)
+    {
+        app.CreateObject(nameof(GameSettings)).AddComponent<GameSettings>();
+        app.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
+        app.CreateObject(nameof(SceneLoadManager)).AddComponent<SceneLoadManager>();
+        app.CreateObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        app.CreateObject(nameof(QuestManager)).AddComponent<QuestManager>();
+        app.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>(GameSounds.Author);
+        LoadingScreen.Build(app);
+    }
+}

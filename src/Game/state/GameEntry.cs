@@ -1,0 +1,14 @@
+using Engine;
+
+/// <summary>What a host installs: the two scenes of the app and the one it opens first.</summary>
+public static class GameEntry
+{
+    public static string StartScene => nameof(SceneName.Menu);
+
+    public static void Install(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
+        app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
+    }
+}

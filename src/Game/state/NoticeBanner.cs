@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A small banner at the foot of the screen for what the player must know about the save: the start-up notice
+/// (an unreadable save kept aside) once, and a notice when saving starts failing. Each shows for a few seconds.
+/// </summary>
+public sealed class NoticeBanner : Behaviour
+{
+    private const float ShowSeconds = 6f;
+    private const float FadeSeconds = 0.4f;
+
+    private readonly Queue<string> pending = new();
+    private VisibilityGroup group = null!;
+    private Text label = null!;
+    private GameSettings? settings;
+    private float shownFor = -1;
+
+    /// <summary>The notice on screen, if any.</summary>
+    public string? Current { get; private set; }
+
+    protected override void Awake()
+    {
+        Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(500, 72), new Vector2(0.5f, 1));
+        group = GameObject.AddComponent<VisibilityGroup>();
+        group.BlocksInput = false;
+        group.Alpha = 0;
+        var back = GameObject.AddChild("NoticeBack").AddComponent<Image>();
+        back.Color = Color.Hex("#2B1B2E").WithAlpha(0.9f);
+        back.CornerRadius = 16;
+        back.RaycastTarget = false;
+        back.Rect.Stretch();
+        back.GameObject.AddComponent<Outline>().Color = Color.Hex("#FF9F7A");
+        label = GameObject.AddChild("NoticeLabel").AddComponent<Text>();
+        label.FontSize = 19;
+        label.Wrap = true;
+        label.Color = Color.Hex("#FFE3D6");
+        label.Rect.Stretch(16, 8, 16, 8);
+    }
+
+    protected override void Start()
+    {
+        settings = GameSettings.Instance;
+        if (settings is null)
+        {
+            return;
+        }
+
+        if (settings.StartupNotice is { } startup)
+        {
+            pending.Enqueue(startup);
+        }
+
+        if (settings.SaveNotice is { } failing)
+        {
+            pending.Enqueue(failing);
+        }
+
+        settings.OnSaveFailed += Enqueue;
+    }
+
+    protected override void Update()
+    {
+        if (Current is null)
+        {
+            if (!pending.TryDequeue(out var next))
+            {
+                return;
+            }
+
+            Current = next;
+            label.Value = next;
+            shownFor = 0;
+        }
+
+        shownFor += App.Time.UnscaledDeltaTime;
+        group.Alpha = Math.Clamp(Math.Min(shownFor, ShowSeconds - shownFor) / FadeSeconds, 0, 1);
+        if (shownFor >= ShowSeconds)
+        {
+            Current = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (settings is not null)
+        {
+            settings.OnSaveFailed -= Enqueue;
+        }
+    }
+
+    private void Enqueue(string notice) => pending.Enqueue(notice);
+}

@@ -1,0 +1,78 @@
+using Engine;
+
+/// <summary>
+/// The whole game on a headless app over a temporary data folder: the start scene first, as a player starts it.
+/// Use inside <see cref="AppCollection"/>. Restart keeps the data folder and the clock.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly TempDir? ownDir;
+
+    /// <param name="dataDir">A data folder to use (kept on dispose); by default a fresh one that is deleted.</param>
+    /// <param name="clock">The device clock; by default the headless app's manual clock.</param>
+    /// <param name="prepare">Runs on the data folder before the first start, e.g. to place a save file.</param>
+    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null)
+    {
+        if (dataDir is null)
+        {
+            ownDir = new TempDir();
+            dataDir = ownDir.Path;
+        }
+
+        DataDir = dataDir;
+        prepare?.Invoke(dataDir);
+        Host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, clock);
+    }
+
+    public HeadlessApp Host { get; }
+
+    public GameApp App => Host.App;
+
+    public string DataDir { get; }
+
+    public ManualClock Clock => Host.Clock;
+
+    public Log Log => Host.Log;
+
+    public GameSettings Settings => GameSettings.Instance ?? throw new InvalidOperationException("No GameSettings is live.");
+
+    public string SavePath => Path.Combine(DataDir, "settings-click.data");
+
+    /// <summary>
+    /// Runs frames until the building scene is loaded and its components have started. The analytics SDK answers
+    /// on other threads, so once start-up waits past its time limit for a fetch, frames are paced in real time.
+    /// </summary>
+    public void EnterBuilding(double maxRealSeconds = 10)
+    {
+        var started = App.Time.Time;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (App.CurrentScene != "Level1")
+        {
+            if (watch.Elapsed.TotalSeconds > maxRealSeconds)
+            {
+                throw new InvalidOperationException($"The building scene did not load within {maxRealSeconds} s.");
+            }
+
+            Host.Step();
+            if (App.Time.Time - started > InitialLoading.TimeLimit)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        Host.Step();
+    }
+
+    /// <summary>Tears the app down and starts it again on the same data folder and clock.</summary>
+    public void Restart() => Host.Restart();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void RunFor(double seconds) => Host.RunFor(seconds);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ownDir?.Dispose();
+    }
+}
