@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using Image = Engine.Image;
 using RColor = Raylib_cs.Color;
 
 namespace Desktop;

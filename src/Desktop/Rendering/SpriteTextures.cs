@@ -69,7 +69,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         fixed (byte* pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height))
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = sprite.Width,

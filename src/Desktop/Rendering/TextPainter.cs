@@ -56,7 +56,8 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
                 TextAlign.Right => rect.X + rect.Width - line.Width,
                 _ => rect.X + ((rect.Width - line.Width) / 2f),
             };
-            var origin = new Vector2(left, top + (l * layout.LineHeight)) + offset;
+            // Whole pixels for the line's start; glyphs keep their exact advances so spacing stays even at small sizes.
+            var origin = space.Snap(new Vector2(left, top + (l * layout.LineHeight)) + offset);
             for (var i = 0; i < line.Glyphs.Length; i++)
             {
                 var codepoint = line.Codepoints[i];
@@ -67,8 +68,8 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
 
                 var glyph = atlas.Glyphs[line.Glyphs[i]];
                 var source = atlas.Recs[line.Glyphs[i]];
-                var pen = space.Snap(origin + new Vector2(line.X[i], 0));
                 var pixel = scale * space.Scale;
+                var pen = origin + new Vector2(line.X[i] * space.Scale.X, 0);
                 var dest = new Rectangle(
                     pen.X + ((glyph.OffsetX - pad) * pixel.X),
                     pen.Y + ((glyph.OffsetY - pad) * pixel.Y),

@@ -105,7 +105,7 @@ public sealed class HeadlessApp : IDisposable
         var app = new GameApp(new AppServices
         {
             Clock = Clock,
-            Data = new DataFolder(DataDir),
+            Data = new DataFolder(DataDir, Clock),
             Random = new GameRandom(Seed),
         });
         install(app);

@@ -8,19 +8,30 @@ namespace Engine;
 /// </summary>
 public sealed class DataFolder
 {
-    public DataFolder(string path)
+    // A byte-order mark at the head of an appended file would sit in the middle of nothing useful.
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly IClock clock;
+
+    /// <param name="path">The folder; created when the first file is written.</param>
+    /// <param name="clock">Stamps the names of files moved aside; the system clock by default.</param>
+    public DataFolder(string path, IClock? clock = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        this.clock = clock ?? new SystemClock();
     }
 
     public string Path { get; }
+
+    private static System.Buffers.SearchValues<char> InvalidNameChars { get; } =
+        System.Buffers.SearchValues.Create([.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\']);
 
     public static string DefaultPath =>
         System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Highrise");
 
     public string PathOf(string fileName)
     {
-        if (string.IsNullOrEmpty(fileName) || fileName != System.IO.Path.GetFileName(fileName))
+        if (string.IsNullOrEmpty(fileName) || fileName is "." or ".." || fileName != System.IO.Path.GetFileName(fileName)
+            || fileName.AsSpan().IndexOfAny(InvalidNameChars) >= 0)
         {
             throw new ArgumentException("A data file is named by a plain file name: " + fileName, nameof(fileName));
         }
@@ -39,7 +50,7 @@ public sealed class DataFolder
     public void AppendText(string fileName, string text)
     {
         Directory.CreateDirectory(Path);
-        File.AppendAllText(PathOf(fileName), text, Encoding.UTF8);
+        File.AppendAllText(PathOf(fileName), text, Utf8NoMark);
     }
 
     /// <summary>
@@ -71,7 +82,7 @@ public sealed class DataFolder
     public string MoveAside(string fileName, string reason)
     {
         var source = PathOf(fileName);
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{fileName}.{reason}-{stamp}";
         var n = 1;
         while (File.Exists(PathOf(aside)))

@@ -157,6 +157,12 @@ public sealed class TweenSystem
         else if (complete)
         {
             Apply(index, 1f);
+
+            // A failing setter, or one that killed the tween, has released it already.
+            if (!IsAlive(t))
+            {
+                return;
+            }
         }
 
         var callback = complete ? cores[index].OnComplete : null;
@@ -229,6 +235,11 @@ public sealed class TweenSystem
         }
 
         Apply(index, 1f);
+        if (!IsAlive(t))
+        {
+            return 0;
+        }
+
         var callback = cores[index].OnComplete;
         Release(index);
         if (callback is not null)

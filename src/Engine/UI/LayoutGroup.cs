@@ -41,8 +41,11 @@ public abstract class LayoutGroup : Behaviour
         var crossStart = vertical ? PaddingLeft : PaddingTop;
         var crossSize = vertical ? size.X - PaddingLeft - PaddingRight : size.Y - PaddingTop - PaddingBottom;
         var placed = 0;
-        foreach (var child in GameObject.Children)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed)
             {
                 continue;

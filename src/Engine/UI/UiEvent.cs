@@ -1,22 +1,32 @@
 namespace Engine;
 
-/// <summary>A list of callbacks raised in subscription order; a failing callback is logged and the rest still run.</summary>
+/// <summary>
+/// A list of callbacks raised in subscription order; a failing callback is logged and the rest still run.
+/// Subscribing swaps in a new array, so raising walks a snapshot without allocating.
+/// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> listeners = [];
+    private Action[] listeners = [];
 
-    public int Count => listeners.Count;
+    public int Count => listeners.Length;
 
-    public void AddListener(Action listener) => listeners.Add(listener);
+    public void AddListener(Action listener) => listeners = [.. listeners, listener];
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        var index = Array.IndexOf(listeners, listener);
+        if (index >= 0)
+        {
+            listeners = [.. listeners.AsSpan(0, index), .. listeners.AsSpan(index + 1)];
+        }
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = [];
 
     public void Invoke(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        foreach (var listener in listeners.ToArray())
+        foreach (var listener in listeners)
         {
             try
             {
@@ -33,20 +43,27 @@ public sealed class UiEvent
 /// <summary>A list of callbacks with a value.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> listeners = [];
+    private Action<T>[] listeners = [];
 
-    public int Count => listeners.Count;
+    public int Count => listeners.Length;
 
-    public void AddListener(Action<T> listener) => listeners.Add(listener);
+    public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
 
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+    public void RemoveListener(Action<T> listener)
+    {
+        var index = Array.IndexOf(listeners, listener);
+        if (index >= 0)
+        {
+            listeners = [.. listeners.AsSpan(0, index), .. listeners.AsSpan(index + 1)];
+        }
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = [];
 
     public void Invoke(Log log, T value)
     {
         ArgumentNullException.ThrowIfNull(log);
-        foreach (var listener in listeners.ToArray())
+        foreach (var listener in listeners)
         {
             try
             {

@@ -1,15 +1,22 @@
-using System.Text.Json.Serialization;
-
 /// <summary>A milestone of a floor, applied when the level passes <see cref="requiredLevel"/>.</summary>
-public sealed class FloorBigUpgradeSettings
+public sealed class FloorBigUpgradeSettings : IValidated
 {
-    [JsonInclude] public int requiredLevel;
+    public int requiredLevel;
 
     /// <summary>Takes the place of one level's profit factor.</summary>
-    [JsonInclude] public float profitMultiplier;
+    public float profitMultiplier;
 
     /// <summary>Multiplies the length of a profit step.</summary>
-    [JsonInclude] public float profitUpdateTimeMultiplier = 1f;
+    public float profitUpdateTimeMultiplier = 1f;
 
-    [JsonInclude] public int newCustomers;
+    public int newCustomers;
+
+    public void Validate(ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        errors.Require(requiredLevel >= 0, nameof(requiredLevel), "must be 0 or more");
+        errors.Positive(nameof(profitMultiplier), profitMultiplier);
+        errors.Positive(nameof(profitUpdateTimeMultiplier), profitUpdateTimeMultiplier);
+        errors.Require(newCustomers >= 0, nameof(newCustomers), "must be 0 or more");
+    }
 }

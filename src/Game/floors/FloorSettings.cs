@@ -1,30 +1,52 @@
 using System.Text.Json.Serialization;
 
 /// <summary>One floor's balance; its <see cref="AssetWithID.ID"/> keys the floor's save entries.</summary>
-public sealed class FloorSettings : AssetWithID
+public sealed class FloorSettings : AssetWithID, IValidated
 {
-    [JsonInclude] public double sellingPrice;
+    public double sellingPrice;
 
-    [JsonInclude, JsonPropertyName("name")] public string _name = "Floor";
+    [JsonPropertyName("name")]
+    public string _name = "Floor";
 
-    [JsonInclude] public FloorUpgradeSettings upgradeSettings = new();
+    public FloorUpgradeSettings upgradeSettings = new();
 
     /// <summary>Milestones in ascending <see cref="FloorBigUpgradeSettings.requiredLevel"/>.</summary>
-    [JsonInclude] public List<FloorBigUpgradeSettings> bigUpgradeSettings = [];
+    public List<FloorBigUpgradeSettings> bigUpgradeSettings = [];
 
     /// <summary>Seconds of one profit step at level 1.</summary>
-    [JsonInclude] public float profitUpdateTime;
+    public float profitUpdateTime;
 
     /// <summary>How many profit steps one visit lasts.</summary>
-    [JsonInclude] public float amountOfCyclesPerCustomer = 1f;
+    public float amountOfCyclesPerCustomer = 1f;
 
     /// <summary>Profit of one step at level 1.</summary>
-    [JsonInclude] public double baseProfit;
+    public double baseProfit;
 
     /// <summary>Customers per visit before milestones; at least 1, or a visit never ends.</summary>
-    [JsonInclude] public int baseCustomersAmount;
+    public int baseCustomersAmount;
 
-    [JsonIgnore] public double SellingPrice => sellingPrice;
+    [JsonIgnore]
+    public double SellingPrice => sellingPrice;
 
-    [JsonIgnore] public string Name => _name;
+    [JsonIgnore]
+    public string Name => _name;
+
+    public void Validate(ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        errors.NotEmpty("id", ID);
+        errors.NotEmpty("name", _name);
+        errors.NotNegative(nameof(sellingPrice), sellingPrice);
+        errors.Within(nameof(upgradeSettings), upgradeSettings);
+        errors.Within(nameof(bigUpgradeSettings), bigUpgradeSettings);
+        if (bigUpgradeSettings is not null)
+        {
+            BigUpgradeOrder.Check(errors, nameof(bigUpgradeSettings), bigUpgradeSettings.ConvertAll(b => b.requiredLevel));
+        }
+
+        errors.Positive(nameof(profitUpdateTime), profitUpdateTime);
+        errors.Positive(nameof(amountOfCyclesPerCustomer), amountOfCyclesPerCustomer);
+        errors.NotNegative(nameof(baseProfit), baseProfit);
+        errors.Require(baseCustomersAmount >= 1, nameof(baseCustomersAmount), "must be 1 or more, or a visit never ends");
+    }
 }

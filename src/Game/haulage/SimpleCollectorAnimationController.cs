@@ -1,3 +1,5 @@
+using Engine;
+
 /// <summary>
 /// Turns on the one boolean parameter named after the state ("Idle", "Moving", "Loading") and turns every other
 /// parameter off, so a state machine authored with one parameter per state plays exactly that state.

@@ -1,6 +1,6 @@
 /// <summary>
 /// The operations the game uses of an analytics and remote-configuration SDK. Tasks may complete on any thread.
-/// Remote configuration is fetch-then-activate: fetched values are read only after they have been activated.
+/// Remote configuration is fetch-then-activate: fetched values are never read before they have been activated.
 /// </summary>
 public interface IAnalyticsSdk
 {
@@ -21,6 +21,6 @@ public interface IAnalyticsSdk
     /// <summary>A bool of the configuration in force (activated values, then defaults, then false).</summary>
     bool GetBoolValue(string key);
 
-    /// <summary>Puts the last fetched values in force; false when there was nothing new to activate.</summary>
+    /// <summary>Puts the last fetched values in force (an SDK may defer that to its next start); false when there was nothing new.</summary>
     Task<bool> ActivateAsync();
 }

@@ -69,6 +69,11 @@ public sealed class FirebaseManager : Behaviour
 
     protected override void Start()
     {
+        if (Instance != this)
+        {
+            return;
+        }
+
         var target = Sdk;
         var log = App.Log;
         Task<DependencyStatus> check;

@@ -5,8 +5,9 @@ using Engine;
 /// <summary>
 /// The analytics and remote-configuration SDK of the desktop game, on files in the data folder. Events are appended
 /// to "analytics.jsonl", one JSON object a line. The remote configuration is fetched from "remote-config.json" (a
-/// JSON object of keys and values); activated values are kept in "remote-config-active.json", so they stay in force
-/// in later runs. Calls may come from any thread.
+/// JSON object of keys and values). Activated values are kept in "remote-config-active.json" and come into force when
+/// the SDK next starts, so the configuration stays the same for a whole run: a run may fetch twice (start-up does), and
+/// the second read must not see what the first activated. Calls may come from any thread.
 /// </summary>
 public sealed class LocalAnalyticsSdk : IAnalyticsSdk
 {
@@ -18,7 +19,7 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
     private readonly IClock clock;
     private readonly Log log;
     private readonly Lock gate = new();
-    private Dictionary<string, JsonElement> active;
+    private readonly Dictionary<string, JsonElement> active;
     private Dictionary<string, JsonElement>? fetched;
     private Dictionary<string, bool> defaults = new(StringComparer.Ordinal);
     private bool collectionEnabled = true;
@@ -127,11 +128,11 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
                 return Task.FromResult(false);
             }
 
-            active = fetched;
+            var activated = fetched;
             fetched = null;
             try
             {
-                data.WriteAtomic(ActiveConfigFile, JsonSerializer.SerializeToUtf8Bytes(active));
+                data.WriteAtomic(ActiveConfigFile, JsonSerializer.SerializeToUtf8Bytes(activated));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

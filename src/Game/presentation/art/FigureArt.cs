@@ -115,6 +115,10 @@ internal static class FigureArt
 
                 p.Circle(cx, cy - r, r * 0.12f, look.Accent.Lighter(0.3f));
                 break;
+            case HairStyle.Bald:
+                p.Ellipse(cx - (r * 0.95f), cy - (r * 0.05f), r * 0.22f, r * 0.35f, look.Hair);
+                p.Ellipse(cx + (r * 0.95f), cy - (r * 0.05f), r * 0.22f, r * 0.35f, look.Hair);
+                break;
             case HairStyle.SunHat:
                 p.Ellipse(cx, cy - (r * 0.35f), r * 1.45f, r * 0.26f, Outline);
                 p.Ellipse(cx, cy - (r * 0.35f), r * 1.4f, r * 0.2f, look.Accent);

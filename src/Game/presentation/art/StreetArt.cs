@@ -133,7 +133,9 @@ public static class StreetArt
         // Lamp posts and a hedge in front of the building.
         foreach (var x in new[] { 60f, 300f })
         {
-            p.Line(x, 38, x, -2, 3, ArtColors.Ink);
+            p.Line(x, 36, x, 8, 3, ArtColors.Ink);
+            p.Circle(x, 7, 5, ArtColors.GoldLight);
+            p.Circle(x, 7, 9, ArtColors.GoldLight.WithAlpha(0.3f), 4);
         }
 
         for (var x = 150f; x < 260; x += 18)
@@ -158,7 +160,7 @@ public static class StreetArt
         p.Shadow(4, 18, w - 8, h - 20, 12, 4, 0.35f);
         p.RoundRect(2, 12, w - 4, h - 16, 12, ArtColors.Ink);
         p.RoundRect(5, 15, w - 10, h - 22, 10, Paint.Vertical(15, Color.Hex("#FFF4D6"), h - 8, Color.Hex("#FFD88A")));
-        for (var x = 8f; x < w - 8; x += 20)
+        for (var x = 10f; x < w - 26; x += 20)
         {
             p.Polygon(ArtColors.Hazard, V(x, h - 14), V(x + 10, h - 14), V(x + 16, h - 8), V(x + 6, h - 8));
         }

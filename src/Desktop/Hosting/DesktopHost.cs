@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The window and its frame loop: input from the mouse, keys and script, one app frame (clamped to a quarter second),
+/// then drawing. While the window is unfocused or minimized it draws a few frames a second.
+/// </summary>
+internal sealed class DesktopHost : IScriptHost
+{
+    private const float MaxFrameSeconds = 0.25f;
+    private const int ActiveFps = 60;
+    private const int IdleFps = 5;
+    private readonly HostOptions options;
+    private readonly IReadOnlyList<ScriptStep>? script;
+    private readonly Log log = new();
+    private readonly List<string> screenshots = [];
+    private GameApp? app;
+    private bool quitting;
+    private string? failure;
+
+    public DesktopHost(HostOptions options, IReadOnlyList<ScriptStep>? script)
+    {
+        this.options = options;
+        this.script = script;
+        log.LineAdded += ConsoleEcho.Write;
+    }
+
+    public GameApp App => app ?? throw new InvalidOperationException("The app is not running.");
+
+    /// <summary>Runs until the window closes, the game or script quits, or the time runs out; returns the exit code.</summary>
+    public int Run(SceneEntry entry)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "Highrise");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Highrise: could not open a window (is there a display?)");
+            return 1;
+        }
+
+        IAudioBackend? audio = null;
+        Renderer? renderer = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(270, 480);
+            audio = RaylibAudioBackend.Open(log);
+            app = new GameApp(new AppServices
+            {
+                Clock = new SystemClock(TimeSpan.FromSeconds(options.ClockOffset)),
+                Data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath),
+                Log = log,
+                Audio = audio,
+            });
+            WindowSizing.Apply(options.Size, app.Screen.ReferenceSize);
+            entry.Install(app);
+            app.Start(entry.StartScene);
+            renderer = new Renderer(log);
+            Loop(renderer);
+        }
+        finally
+        {
+            app?.Dispose();
+            renderer?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        if (failure is not null)
+        {
+            Console.Error.WriteLine("Highrise: " + failure);
+            return 1;
+        }
+
+        return 0;
+    }
+
+    public void PressKey(HostKey key)
+    {
+        switch (key)
+        {
+            case HostKey.Escape:
+                var handlers = App.FindObjectsOfType<IEscapeHandler>();
+                for (var i = handlers.Count - 1; i >= 0; i--)
+                {
+                    if ((handlers[i] is not Behaviour b || b.IsActiveAndEnabled) && handlers[i].HandleEscape())
+                    {
+                        break;
+                    }
+                }
+
+                break;
+            case HostKey.F11:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+        }
+    }
+
+    public void TakeScreenshot(string path) => screenshots.Add(path);
+
+    public void Quit() => quitting = true;
+
+    public void Fail(string message)
+    {
+        failure ??= message;
+        quitting = true;
+    }
+
+    private void Loop(Renderer renderer)
+    {
+        var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
+        var mouse = new MouseTouch();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var fps = 0;
+        while (true)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
+            last = now;
+
+            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            App.SetFocus(focused);
+            var wantFps = focused ? ActiveFps : IdleFps;
+            if (wantFps != fps)
+            {
+                fps = wantFps;
+                Raylib.SetTargetFPS(fps);
+            }
+
+            App.Screen.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                PressKey(HostKey.Escape);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                PressKey(HostKey.F11);
+            }
+
+            mouse.Update(App);
+            runner?.Advance(dt);
+            App.Step(dt);
+
+            quitting |= Raylib.WindowShouldClose() || App.QuitRequested || now >= (options.QuitAfter ?? double.PositiveInfinity);
+            if (quitting && options.Screenshot is { } final)
+            {
+                screenshots.Add(final);
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw(App);
+            WriteScreenshots();
+            Raylib.EndDrawing();
+            if (quitting)
+            {
+                Console.Error.WriteLine($"DEBUG frames={App.Time.FrameCount} focused={Raylib.IsWindowFocused()}");
+                return;
+            }
+        }
+    }
+
+    private void WriteScreenshots()
+    {
+        foreach (var path in screenshots)
+        {
+            if (ScreenCapture.Save(path))
+            {
+                log.Info("Screenshot written: " + Path.GetFullPath(path));
+            }
+            else
+            {
+                Fail($"could not write the screenshot \"{path}\"");
+            }
+        }
+
+        screenshots.Clear();
+    }
+}

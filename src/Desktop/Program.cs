@@ -1,0 +1,36 @@
+using Desktop;
+using Desktop.Demo;
+
+try
+{
+    var options = HostOptionsParser.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(HostOptionsParser.Usage);
+        return 0;
+    }
+
+    var script = options.ScriptPath is { } path ? ReadScript(path) : null;
+    return new DesktopHost(options, script).Run(DemoScene.Entry);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine("Highrise: " + e.Message);
+    return 2;
+}
+
+static IReadOnlyList<ScriptStep> ReadScript(string path)
+{
+    try
+    {
+        return ScriptParser.Parse(File.ReadAllText(path), path);
+    }
+    catch (IOException e)
+    {
+        throw new UsageException($"cannot read the script \"{path}\": {e.Message}");
+    }
+    catch (UnauthorizedAccessException e)
+    {
+        throw new UsageException($"cannot read the script \"{path}\": {e.Message}");
+    }
+}

@@ -1,0 +1,104 @@
+using Analytics;
+using Engine;
+
+/// <summary>
+/// Knows the building's floors in buying order, tells the elevator which of them to serve, and keeps the buy panel
+/// at the next floor for sale. What is bought is recomputed from the saved levels at every start.
+/// </summary>
+public sealed class FloorsController : Behaviour
+{
+    /// <summary>Authored: every floor of the building, in buying order.</summary>
+    public List<Floor> floors = [];
+
+    private FloorBuyPanel? buyPanel;
+    private ElevatorController? elevator;
+    private int floorForSell;
+
+    /// <summary>A floor has been bought, with its index in <see cref="floors"/>.</summary>
+    public event Action<int>? OnFloorBought;
+
+    /// <summary>The index of the floor for sale; the number of floors once all are bought.</summary>
+    public int FloorForSell
+    {
+        get => floorForSell;
+        private set
+        {
+            floorForSell = value;
+            RefreshBuyPanel();
+        }
+    }
+
+    protected override void Awake()
+    {
+        buyPanel = FindObjectOfType<FloorBuyPanel>();
+        if (buyPanel is null)
+        {
+            App.Log.Error("No Floor Buy Panel found in hierarchy.");
+        }
+
+        elevator = FindObjectOfType<ElevatorController>();
+        if (elevator is null)
+        {
+            App.Log.Error("No ElevatorController found in hierarchy.");
+        }
+
+        foreach (var floor in floors)
+        {
+            if (floor.IsActive)
+            {
+                elevator?.AddStops([floor]);
+            }
+        }
+
+        var firstForSale = floors.FindIndex(f => !f.IsActive);
+        FloorForSell = firstForSale < 0 ? floors.Count : firstForSale;
+        QuestManager.Instance?.ChangeQuest(QuestType.OpenFloor, floorForSell);
+        if (buyPanel is not null)
+        {
+            buyPanel.OnBuy += Buy;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (buyPanel is not null)
+        {
+            buyPanel.OnBuy -= Buy;
+        }
+    }
+
+    private void RefreshBuyPanel()
+    {
+        if (buyPanel is null)
+        {
+            return;
+        }
+
+        if (floorForSell >= floors.Count)
+        {
+            buyPanel.Disappear();
+            return;
+        }
+
+        var floor = floors[floorForSell];
+        var position = floor.Rect.Position;
+        buyPanel.SetUp(new System.Numerics.Vector3(position, 0), floor.SellingPrice);
+    }
+
+    private void Buy()
+    {
+        if (floorForSell >= floors.Count)
+        {
+            return;
+        }
+
+        var bought = floorForSell;
+        var floor = floors[bought];
+        floor.SetActive(true);
+        elevator?.AddStops([floor]);
+        FloorForSell = floorForSell + 1;
+        EventLogger.BoughtFloor(floorForSell);
+        QuestManager.Instance?.ChangeQuest(QuestType.OpenFloor, floorForSell);
+        OnFloorBought?.Invoke(bought);
+    }
+}

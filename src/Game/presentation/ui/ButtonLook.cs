@@ -1,0 +1,58 @@
+using Engine;
+
+/// <summary>Colours a kit button by its style, and greys it out while its button is not interactable.</summary>
+public sealed class ButtonLook : Behaviour
+{
+    private ButtonStyle style;
+    private bool shownInteractable = true;
+    private bool dirty = true;
+
+    public Button? Button { get; set; }
+
+    public Image? Face { get; set; }
+
+    public Image? Lip { get; set; }
+
+    public Image? Shine { get; set; }
+
+    public Text? Label { get; set; }
+
+    public ButtonStyle Style
+    {
+        get => style;
+        set
+        {
+            style = value;
+            dirty = true;
+            Apply();
+        }
+    }
+
+    protected override void Awake() => Apply();
+
+    protected override void Update()
+    {
+        if (Button is not null && Button.Interactable != shownInteractable)
+        {
+            dirty = true;
+        }
+
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (!dirty || Button is null)
+        {
+            return;
+        }
+
+        dirty = false;
+        shownInteractable = Button.Interactable;
+        var face = shownInteractable ? UiColors.Of(style) : UiColors.Disabled;
+        Face?.Color = face;
+        Lip?.Color = face.Darker(0.35f);
+        Shine?.Color = Color.White.WithAlpha(shownInteractable ? 0.28f : 0.12f);
+        Label?.Color = shownInteractable ? UiColors.TextLight : Color.Hex("#EEF0F4");
+    }
+}

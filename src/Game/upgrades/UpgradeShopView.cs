@@ -1,0 +1,329 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Builds the upgrade shop's object tree: a dimmed backdrop, a rounded panel with the title, the details of a floor or
+/// of a carrier with the milestone bar, the count buttons, the selected count and the buy button with its price.
+/// Then keeps the chosen count's button lit and flashes a banner when a purchase passes a big upgrade.
+/// </summary>
+public sealed class UpgradeShopView : Behaviour
+{
+    public const string BuyButtonName = "UpgradeBuyButton";
+    public const string MaxButtonName = "UpgradeMax";
+    public const string NextButtonName = "UpgradeNext";
+    public const string CloseButtonName = "UpgradeClose";
+
+    /// <summary>The fixed counts offered, each on a button named "UpgradeX" followed by the count.</summary>
+    public static readonly int[] FixedCounts = [1, 10, 50];
+
+    private static readonly Color Panel = Color.Hex("#1E2747");
+    private static readonly Color PanelLight = Color.Hex("#2C3868");
+    private static readonly Color Accent = Color.Hex("#FFC531");
+    private static readonly Color Added = Color.Hex("#7CF29A");
+    private static readonly Color Muted = Color.Hex("#AEB8D8");
+    private static readonly Color ModeIdle = Color.Hex("#3A4780");
+    private static readonly Color ModeLit = Color.Hex("#FF9F1C");
+    private static readonly Color BuyGreen = Color.Hex("#2EBD59");
+    private static readonly Color CloseRed = Color.Hex("#E5484D");
+
+    public UpgradeShop shop = null!;
+    public Image[] countButtons = [];
+    public Image? maxButton;
+    public Image? nextButton;
+    public GameObject? milestoneBanner;
+
+    private Tween bannerTween;
+
+    /// <summary>
+    /// Builds the shop under <paramref name="parent"/>, which should be a full-screen layer above the building and
+    /// outside its scroll view. The shop starts closed (scaled to nothing).
+    /// </summary>
+    public static UpgradeShop Build(GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = parent.AddChild("UpgradeShop");
+        root.Rect.Stretch();
+        root.Rect.LocalScale = Vector2.Zero;
+
+        var backdrop = AddImage(root, "UpgradeBackdrop", Color.Black.WithAlpha(0.55f), 0, raycast: true);
+        backdrop.Rect.Stretch();
+        var backdropButton = backdrop.GameObject.AddComponent<Button>();
+
+        var panel = AddImage(root, "UpgradePanel", Panel, 28, raycast: true);
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(492, 640));
+        panel.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Accent.WithAlpha(0.85f);
+            o.Distance = new Vector2(3, 3);
+        });
+
+        var header = AddImage(panel.GameObject, "UpgradeHeader", PanelLight, 22);
+        header.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(468, 72), new Vector2(0.5f, 0));
+        var star = AddImage(header.GameObject, "UpgradeHeaderIcon", Color.White, 0);
+        star.Sprite = IconArt.ArrowUp;
+        star.PreserveAspect = true;
+        star.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
+        var title = AddText(header.GameObject, "UpgradeTitle", "", 30, Color.White, bold: true);
+        title.Rect.Stretch(70, 6, 70, 6);
+
+        var close = AddButton(panel.GameObject, CloseButtonName, CloseRed, "X", 28);
+        close.Rect.Place(new Vector2(1, 0), new Vector2(-20, 24), new Vector2(48, 48), new Vector2(1, 0));
+
+        var floors = BuildFloorDetails(panel.GameObject);
+        var collector = BuildCollectorDetails(panel.GameObject);
+
+        var (countImages, maxImage, nextImage, modeButtons) = BuildModeRow(panel.GameObject);
+
+        var levelsCaption = AddText(panel.GameObject, "UpgradeLevelsCaption", "Levels to buy", 22, Muted);
+        levelsCaption.Align = TextAlign.Left;
+        levelsCaption.Rect.Place(new Vector2(0, 0), new Vector2(32, 472), new Vector2(220, 40), Vector2.Zero);
+        var levels = AddText(panel.GameObject, "UpgradeLevels", "1", 30, Accent, bold: true);
+        levels.Align = TextAlign.Right;
+        levels.Rect.Place(new Vector2(1, 0), new Vector2(-32, 472), new Vector2(200, 40), new Vector2(1, 0));
+
+        var buy = AddButton(panel.GameObject, BuyButtonName, BuyGreen, "", 30);
+        buy.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(330, 84), new Vector2(0.5f, 1));
+        buy.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Color.White.WithAlpha(0.6f);
+            o.Distance = new Vector2(2, 2);
+        });
+        var coin = AddImage(buy.GameObject, "UpgradeCoinIcon", Color.White, 0);
+        coin.Sprite = IconArt.Coin;
+        coin.PreserveAspect = true;
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        var price = AddText(buy.GameObject, "UpgradePrice", "", 34, Color.White, bold: true);
+        price.Rect.Stretch(80, 6, 20, 6);
+
+        var banner = AddImage(panel.GameObject, "UpgradeMilestone", Accent, 20);
+        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(360, 56), new Vector2(0.5f, 0));
+        var bannerText = AddText(banner.GameObject, "UpgradeMilestoneText", "BIG UPGRADE!", 30, Panel, bold: true);
+        bannerText.Rect.Stretch();
+        banner.GameObject.SetActive(false);
+
+        var shop = root.AddComponent<UpgradeShop>(s =>
+        {
+            s.buy = buy.GameObject.GetComponent<Button>();
+            s.price = price;
+            s.title = title;
+            s.levelsAmountText = levels;
+            s.collectorUpgradeShop = collector;
+            s.floorsUpgradeShop = floors;
+        });
+
+        backdropButton.OnClick.AddListener(shop.Disappear);
+        close.GameObject.GetComponent<Button>()!.OnClick.AddListener(shop.Disappear);
+        buy.GameObject.GetComponent<Button>()!.OnClick.AddListener(shop.Buy);
+        for (var i = 0; i < FixedCounts.Length; i++)
+        {
+            var count = FixedCounts[i];
+            modeButtons[i].OnClick.AddListener(() => shop.SelectLevelsAmount(count));
+        }
+
+        modeButtons[^2].OnClick.AddListener(shop.OnMaxLevels);
+        modeButtons[^1].OnClick.AddListener(shop.OnNextBigUpgrade);
+
+        root.AddComponent<UpgradeShopView>(v =>
+        {
+            v.shop = shop;
+            v.countButtons = countImages;
+            v.maxButton = maxImage;
+            v.nextButton = nextImage;
+            v.milestoneBanner = banner.GameObject;
+        });
+        return shop;
+    }
+
+    protected override void Awake()
+    {
+        shop.OnSelectionChanged += Highlight;
+        shop.OnUpgradeBought += Bought;
+    }
+
+    protected override void OnDestroy()
+    {
+        shop.OnSelectionChanged -= Highlight;
+        shop.OnUpgradeBought -= Bought;
+    }
+
+    private static FloorsUpgradeShop BuildFloorDetails(GameObject panel)
+    {
+        var details = Details(panel, "FloorDetails");
+        var (profit, profitAdded) = Row(details, "FloorProfit", "Profit", 0);
+        var (customers, customersAdded) = Row(details, "FloorCustomers", "Customers", 1);
+        var bar = BuildProgressBar(details, "FloorMilestone");
+        var shop = details.AddComponent<FloorsUpgradeShop>(f =>
+        {
+            f.progressBar = bar;
+            f.currentProfit = profit;
+            f.profitAfterUpgrades = profitAdded;
+            f.currentWorkersAmount = customers;
+            f.workersAmountAfterUpgrades = customersAdded;
+        });
+        details.SetActive(false);
+        return shop;
+    }
+
+    private static CollectorUpgradeShop BuildCollectorDetails(GameObject panel)
+    {
+        var details = Details(panel, "CollectorDetails");
+        var (capacity, capacityAdded) = Row(details, "CollectorCapacity", "Capacity", 0);
+        var (speed, speedAdded) = Row(details, "CollectorLoadingSpeed", "Loading speed", 1);
+        var (workers, workersAdded) = Row(details, "CollectorCouriers", "Couriers", 2);
+        var bar = BuildProgressBar(details, "CollectorMilestone");
+        var shop = details.AddComponent<CollectorUpgradeShop>(c =>
+        {
+            c.progressBar = bar;
+            c.currentCapacity = capacity;
+            c.currentLoadingSpeed = speed;
+            c.currentWorkersAmount = workers;
+            c.capacityAfterUpgrades = capacityAdded;
+            c.loadingSpeedAfterUpgrades = speedAdded;
+            c.workersAmountAfterUpgrades = workersAdded;
+            c.workersAmountPanel = workers.GameObject.Parent;
+        });
+        details.SetActive(false);
+        return shop;
+    }
+
+    private static GameObject Details(GameObject panel, string name)
+    {
+        var details = panel.AddChild(name);
+        details.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(460, 276), new Vector2(0.5f, 0));
+        return details;
+    }
+
+    private static (Text Current, Text Added) Row(GameObject details, string name, string caption, int index)
+    {
+        var row = AddImage(details, name, Color.White.WithAlpha(0.06f), 14);
+        row.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, index * 58), new Vector2(460, 50), new Vector2(0.5f, 0));
+        var label = AddText(row.GameObject, name + "Caption", caption, 22, Muted);
+        label.Align = TextAlign.Left;
+        label.Rect.Stretch(16, 4, 250, 4);
+        var current = AddText(row.GameObject, name + "Value", "", 24, Color.White, bold: true);
+        current.Align = TextAlign.Right;
+        current.Rect.Stretch(170, 4, 120, 4);
+        var added = AddText(row.GameObject, name + "Added", "", 24, Added, bold: true);
+        added.Align = TextAlign.Right;
+        added.Rect.Stretch(346, 4, 14, 4);
+        return (current, added);
+    }
+
+    private static ProgressBar BuildProgressBar(GameObject details, string name)
+    {
+        var caption = AddText(details, name + "Caption", "Next big upgrade", 20, Muted);
+        caption.Align = TextAlign.Left;
+        caption.Rect.Place(new Vector2(0, 1), new Vector2(8, -40), new Vector2(300, 28), new Vector2(0, 1));
+        var track = AddImage(details, name, Color.Black.WithAlpha(0.35f), 14);
+        track.Rect.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 36), new Vector2(0.5f, 1));
+        track.GameObject.ClipsChildren = true;
+        var fill = AddImage(track.GameObject, name + "Fill", Accent, 14);
+        fill.Rect.Stretch();
+        var percent = AddText(track.GameObject, name + "Percent", "0.0%", 22, Color.White, bold: true);
+        percent.Rect.Stretch();
+        percent.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Color.Black.WithAlpha(0.6f);
+            o.Distance = new Vector2(1.5f, 1.5f);
+        });
+        return track.GameObject.AddComponent<ProgressBar>(p =>
+        {
+            p.bar = fill.GameObject;
+            p.text = percent;
+        });
+    }
+
+    private static (Image[] Counts, Image Max, Image Next, Button[] Buttons) BuildModeRow(GameObject panel)
+    {
+        var labels = new List<(string Name, string Text)>();
+        foreach (var count in FixedCounts)
+        {
+            labels.Add(("UpgradeX" + count, "x" + count));
+        }
+
+        labels.Add((MaxButtonName, "Max"));
+        labels.Add((NextButtonName, "Next"));
+
+        const float width = 84;
+        const float gap = 8;
+        var start = -(((labels.Count * width) + ((labels.Count - 1) * gap)) / 2) + (width / 2);
+        var images = new Image[labels.Count];
+        var buttons = new Button[labels.Count];
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var image = AddButton(panel, labels[i].Name, ModeIdle, labels[i].Text, 26);
+            image.Rect.Place(new Vector2(0.5f, 0), new Vector2(start + (i * (width + gap)), 396), new Vector2(width, 56), new Vector2(0.5f, 0));
+            images[i] = image;
+            buttons[i] = image.GameObject.GetComponent<Button>()!;
+        }
+
+        return (images[..FixedCounts.Length], images[^2], images[^1], buttons);
+    }
+
+    private static Image AddButton(GameObject parent, string name, Color color, string caption, float fontSize)
+    {
+        var image = AddImage(parent, name, color, 16, raycast: true);
+        image.GameObject.AddComponent<Button>();
+        if (caption.Length > 0)
+        {
+            var text = AddText(image.GameObject, name + "Label", caption, fontSize, Color.White, bold: true);
+            text.Rect.Stretch(4, 4, 4, 4);
+        }
+
+        return image;
+    }
+
+    private static Image AddImage(GameObject parent, string name, Color color, float radius, bool raycast = false)
+    {
+        var image = parent.AddChild(name).AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    private static Text AddText(GameObject parent, string name, string value, float size, Color color, bool bold = false)
+    {
+        var text = parent.AddChild(name).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = bold;
+        return text;
+    }
+
+    private void Highlight()
+    {
+        for (var i = 0; i < countButtons.Length; i++)
+        {
+            countButtons[i].Color = shop.Mode == UpgradeShop.LastState.LevelsAmount && shop.SelectedAmount == FixedCounts[i] ? ModeLit : ModeIdle;
+        }
+
+        if (maxButton is not null)
+        {
+            maxButton.Color = shop.Mode == UpgradeShop.LastState.MaxLevels ? ModeLit : ModeIdle;
+        }
+
+        if (nextButton is not null)
+        {
+            nextButton.Color = shop.Mode == UpgradeShop.LastState.NextBigUpgrade ? ModeLit : ModeIdle;
+        }
+    }
+
+    private void Bought(IUpgradable target, bool passedMilestone)
+    {
+        if (!passedMilestone || milestoneBanner is null)
+        {
+            return;
+        }
+
+        bannerTween.Kill();
+        milestoneBanner.SetActive(true);
+        milestoneBanner.Rect.LocalScale = new Vector2(0.4f, 0.4f);
+        var banner = milestoneBanner;
+        bannerTween = App.Tweens.Sequence(GameObject)
+            .Append(App.Tweens.Scale(banner, Vector2.One, 0.25f).SetEase(Ease.OutBack))
+            .AppendInterval(1.4f)
+            .AppendCallback(() => banner.SetActive(false));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text;
+
+namespace Engine.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void WriteAtomic_ReplacesTheFile_KeepingThePreviousOneAsBak_AndLeavesNoTemporaryFile()
+    {
+        var data = new DataFolder(Path.Combine(dir.Path, "new-folder"));
+
+        data.WriteAtomic("save.json", "one"u8);
+        Assert.Equal("one", data.ReadAllText("save.json"));
+        Assert.False(data.Exists("save.json.bak"));
+
+        data.WriteAtomic("save.json", "two"u8);
+        data.WriteAtomic("save.json", "three"u8);
+        Assert.Equal("three", data.ReadAllText("save.json"));
+        Assert.Equal("two", data.ReadAllText("save.json.bak"));
+        Assert.Equal(["save.json", "save.json.bak"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void MoveAside_RenamesWithoutEverOverwriting()
+    {
+        var clock = new ManualClock(new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc));
+        var data = new DataFolder(dir.Path, clock);
+        data.WriteAtomic("save.json", "first"u8);
+        var one = data.MoveAside("save.json", "corrupt");
+        data.WriteAtomic("save.json", "second"u8);
+        var two = data.MoveAside("save.json", "corrupt");
+
+        Assert.Equal("save.json.corrupt-20260203-040506", one);
+        Assert.NotEqual(one, two);
+        Assert.Equal("first", data.ReadAllText(one));
+        Assert.Equal("second", data.ReadAllText(two));
+        Assert.False(data.Exists("save.json"));
+        Assert.Throws<ArgumentException>(() => data.MoveAside(one, "../x"));
+        Assert.Equal("first", data.ReadAllText(one));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("../escape.json")]
+    [InlineData("sub/save.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("bad\0name")]
+    public void PathOf_AcceptsOnlyPlainFileNames(string name)
+    {
+        var data = new DataFolder(dir.Path);
+        Assert.Throws<ArgumentException>(() => data.PathOf(name));
+        Assert.Throws<ArgumentException>(() => data.WriteAtomic(name, "x"u8));
+    }
+
+    [Fact]
+    public void AppendText_AddsToTheFile()
+    {
+        var data = new DataFolder(dir.Path);
+        data.AppendText("events.log", "a\n");
+        data.AppendText("events.log", "b\n");
+
+        Assert.Equal("a\nb\n", Encoding.UTF8.GetString(data.ReadAllBytes("events.log")));
+        data.Delete("events.log");
+        Assert.False(data.Exists("events.log"));
+    }
+}
