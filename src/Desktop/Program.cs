@@ -11,12 +11,18 @@ try
     }
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
-    return new DesktopHost(options, script).Run(DemoScene.Entry);
+    var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene);
+    return new DesktopHost(options, script).Run(entry);
 }
 catch (UsageException e)
 {
     Console.Error.WriteLine("Highrise: " + e.Message);
     return 2;
+}
+catch (ContentException e)
+{
+    Console.Error.WriteLine("Highrise: " + e.Message);
+    return 1;
 }
 
 static IReadOnlyList<ScriptStep> ReadScript(string path)

@@ -5,6 +5,13 @@ using Timers;
 // Saves the game in a tight loop until it is killed: each save sets the coins to the next whole number and, once
 // the save has returned, prints that number, so the parent knows which records were complete.
 var dataDir = args.Length == 1 ? args[0] : throw new ArgumentException("usage: SaveCrashChild DATA_DIR");
+
+// The parent holds our input open; when it goes away, so do we, and no orphan keeps saving.
+new Thread(() =>
+{
+    Console.In.ReadToEnd();
+    Environment.Exit(0);
+}) { IsBackground = true }.Start();
 using var host = new HeadlessApp(
     app => app.RegisterScene("Saving", scene =>
     {

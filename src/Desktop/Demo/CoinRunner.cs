@@ -3,7 +3,7 @@ using Engine;
 
 namespace Desktop.Demo;
 
-/// <summary>Runs the coin along its track with a sequence of tweens: slide, flip, pause, slide back, flip, again.</summary>
+/// <summary>Runs the coin along its track with a sequence of tweens: slide, flip, slide back, spin, again.</summary>
 internal sealed class CoinRunner : Behaviour
 {
     private int laps;
@@ -31,7 +31,7 @@ internal sealed class CoinRunner : Behaviour
             .Append(Flip(coin))
             .AppendInterval(0.25f)
             .Append(App.Tweens.MoveAnchored(coin, new Vector2(Left, y), 1.1f).SetEase(Ease.InOutQuad))
-            .Append(Flip(coin))
+            .Append(Spin(coin))
             .AppendInterval(0.25f)
             .AppendCallback(CountLap)
             .OnComplete(Run);
@@ -40,6 +40,9 @@ internal sealed class CoinRunner : Behaviour
     /// <summary>A coin flip: the width goes through zero to a mirror image and back.</summary>
     private Tween Flip(GameObject coin) =>
         App.Tweens.Float(coin, 0f, 1f, 0.5f, t => coin.Rect.LocalScale = new Vector2(MathF.Cos(t * MathF.Tau), 1f)).SetEase(Ease.InOutQuad);
+
+    private Tween Spin(GameObject coin) =>
+        App.Tweens.Float(coin, 0f, 1f, 0.6f, t => coin.Rect.EulerAngles = new Vector3(0, 0, t * 360f % 360f)).SetEase(Ease.InOutQuad);
 
     private void CountLap()
     {

@@ -112,7 +112,7 @@ internal static class DemoScene
     {
         var rect = DemoLayout.SoundCard;
         var card = Card(root, "SoundCard", rect, "Sound");
-        Label(card, "SoundNote", new RectF(20, 40, rect.Width - 40, 44), "A bell made in code: no sound files", 15, bold: false, DemoPalette.Muted)
+        Label(card, "SoundNote", new RectF(20, 40, rect.Width - 40, 44), "A bell made in code,\nno sound files needed", 15, bold: false, DemoPalette.Muted)
             .Wrap = true;
         var times = Label(card, "SoundLabel", new RectF(20, 88, rect.Width - 40, 24), "not played yet", 16, bold: false, DemoPalette.Text);
         Panel(card, "MeterBack", new RectF(24, 118, rect.Width - 48, 6), DemoPalette.Well, 3);

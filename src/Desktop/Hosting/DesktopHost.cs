@@ -160,7 +160,6 @@ internal sealed class DesktopHost : IScriptHost
             Raylib.EndDrawing();
             if (quitting)
             {
-                Console.Error.WriteLine($"DEBUG frames={App.Time.FrameCount} focused={Raylib.IsWindowFocused()}");
                 return;
             }
         }

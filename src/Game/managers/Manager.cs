@@ -24,11 +24,17 @@ public sealed class Manager : Behaviour
     /// <summary>Authored: the ability's countdown, written by the booster controller.</summary>
     public Text? timerLabel;
 
+    /// <summary>Authored: what shows and hides with the countdown (its backing); the label's own object by default.</summary>
+    public GameObject? timerPanel;
+
     /// <summary>Authored: the booster controller whose single recipient is the station.</summary>
     public BoosterController? boosterController;
 
     /// <summary>Authored: the stations this slot works.</summary>
     public Clickable[] objects = [];
+
+    private static readonly Color ActiveTimeColor = UiColors.Coin;
+    private static readonly Color ReloadTimeColor = Color.Hex("#DDE3EC");
 
     private bool isInitialized;
     private bool autoClick;
@@ -97,7 +103,7 @@ public sealed class Manager : Behaviour
     {
         AutoClick = false;
         data = null;
-        timerLabel?.GameObject.SetActive(false);
+        ShowTimer(false, ReloadTimeColor);
         applyBoostButton?.GameObject.SetActive(false);
         buyButton?.GameObject.SetActive(true);
         activeManagerButton?.GameObject.SetActive(false);
@@ -112,7 +118,7 @@ public sealed class Manager : Behaviour
         }
 
         boosterController.Activate();
-        timerLabel?.GameObject.SetActive(true);
+        ShowTimer(true, ActiveTimeColor);
         applyBoostButton?.GameObject.SetActive(false);
     }
 
@@ -163,7 +169,7 @@ public sealed class Manager : Behaviour
             return;
         }
 
-        timerLabel?.GameObject.SetActive(true);
+        ShowTimer(true, ReloadTimeColor);
         ShowAbilityButton(false);
     }
 
@@ -174,8 +180,14 @@ public sealed class Manager : Behaviour
             return;
         }
 
-        timerLabel?.GameObject.SetActive(false);
+        ShowTimer(false, ReloadTimeColor);
         ShowAbilityButton(true);
+    }
+
+    private void ShowTimer(bool shown, Color color)
+    {
+        (timerPanel ?? timerLabel?.GameObject)?.SetActive(shown);
+        timerLabel?.Color = color;
     }
 
     private void ShowAbilityButton(bool interactable)

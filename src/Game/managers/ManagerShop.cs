@@ -22,6 +22,9 @@ public sealed class ManagerShop : Behaviour
     /// <summary>Authored: dims and blocks the scene behind the open shop.</summary>
     public GameObject? backdrop;
 
+    /// <summary>Authored: shown while there is no card.</summary>
+    public GameObject? emptyHint;
+
     private readonly List<IManagerCardGUI> cards = [];
     private IAppearAnimation? appearAnimation;
     private BankPanel? bank;
@@ -156,6 +159,7 @@ public sealed class ManagerShop : Behaviour
             }
         }
 
+        emptyHint?.SetActive(existing.Count == 0);
         NameCardsByPosition();
     }
 

@@ -130,13 +130,14 @@ public sealed class UpgradeShop : Behaviour
         if (target is not null && bank is not null && bank.TryWithdrawCoins(currentPrice))
         {
             var toMilestone = target.LevelsForNextBigUpgrade;
-            target.Upgrade(selectedAmount);
+            var bought = selectedAmount;
+            target.Upgrade(bought);
             SetTitle();
             collectorUpgradeShop?.Refresh();
             floorsUpgradeShop?.Refresh();
             OnCoinsChanged();
             SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
-            OnUpgradeBought?.Invoke(target, toMilestone >= 0 && selectedAmount > toMilestone);
+            OnUpgradeBought?.Invoke(target, toMilestone >= 0 && bought > toMilestone);
         }
 
         Subscribe();

@@ -114,14 +114,14 @@ public sealed class FloorTests
         Assert.Equal(payTimes.Length, paid.Count);
         for (var i = 0; i < payTimes.Length; i++)
         {
-            Assert.Equal(payTimes[i], paid[i] - start, 1);
+            AssertWithinAFrame(payTimes[i], paid[i] - start);
         }
 
         Assert.Equal(10.0 * payTimes.Length, scene.Floor.TotalProfit);
         Assert.Equal(new FloorSaveData(1, 10.0 * payTimes.Length), scene.Saved);
         Assert.Equal((10 * payTimes.Length).ToString(CultureInfo.InvariantCulture), scene.Host.Label("Profit"));
         Assert.Single(available);
-        Assert.Equal(payTimes[^1], available[0] - start, 1);
+        AssertWithinAFrame(payTimes[^1], available[0] - start);
     }
 
     [Fact]
@@ -304,4 +304,7 @@ public sealed class FloorTests
         Assert.True(scene.Host.Log.Contains("No Upgrade Shop found in hierarchy."));
         Assert.Equal(10, scene.Floor.TotalProfit);
     }
+
+    // Delayed calls fire in the first frame at or after their time; frames are 0.05 s.
+    internal static void AssertWithinAFrame(double expected, double actual) => Assert.InRange(actual, expected - 1e-6, expected + 0.051);
 }

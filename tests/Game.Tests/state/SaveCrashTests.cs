@@ -31,32 +31,43 @@ public sealed class SaveCrashTests
         {
             ArgumentList = { "exec", child, dataDir },
             RedirectStandardOutput = true,
-            RedirectStandardError = true,
+            RedirectStandardInput = true,
             UseShellExecute = false,
         };
         using var process = Process.Start(start)!;
-        var lines = new List<double>();
-        var firstLine = new TaskCompletionSource();
-        process.OutputDataReceived += (_, e) =>
+        try
         {
-            if (e.Data is { } line && double.TryParse(line, CultureInfo.InvariantCulture, out var value))
+            var lines = new List<double>();
+            using var firstLine = new ManualResetEventSlim();
+            process.OutputDataReceived += (_, e) =>
             {
-                lock (lines)
+                if (e.Data is { } line && double.TryParse(line, CultureInfo.InvariantCulture, out var value))
                 {
-                    lines.Add(value);
-                }
+                    lock (lines)
+                    {
+                        lines.Add(value);
+                    }
 
-                firstLine.TrySetResult();
+                    firstLine.Set();
+                }
+            };
+            process.BeginOutputReadLine();
+            Assert.True(firstLine.Wait(TimeSpan.FromSeconds(20)), "the saving child did not start");
+            Thread.Sleep(after);
+            process.Kill();
+            process.WaitForExit();
+            lock (lines)
+            {
+                return [.. lines];
             }
-        };
-        process.BeginOutputReadLine();
-        Assert.True(firstLine.Task.Wait(TimeSpan.FromSeconds(20)), "the saving child did not start: " + process.StandardError.ReadToEnd());
-        Thread.Sleep(after);
-        process.Kill();
-        process.WaitForExit();
-        lock (lines)
+        }
+        finally
         {
-            return [.. lines];
+            // A failed assertion must not leave the child saving forever.
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
         }
     }
 

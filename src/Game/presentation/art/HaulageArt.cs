@@ -78,7 +78,7 @@ public static class HaulageArt
     private static Sprite PaintShaft(bool lobby)
     {
         var h = lobby ? LobbyHeight : FloorHeight;
-        var p = new Painter(ShaftWidth, h);
+        var p = new Painter(ShaftWidth, h, ArtScale.Large);
         p.Rect(0, 0, ShaftWidth, h, Paint.Linear(new(0, 0), Color.Hex("#2C3346"), new(ShaftWidth, 0), Color.Hex("#3A4259")));
         for (var y = 0f; y < h; y += 12)
         {
@@ -144,7 +144,7 @@ public static class HaulageArt
     {
         var w = RoomWidth;
         var h = LobbyHeight;
-        var p = new Painter(w, h);
+        var p = new Painter(w, h, ArtScale.Large);
         p.Rect(0, 0, w, h, Paint.Vertical(0, Color.Hex("#E8D3B8"), LobbyFloorTop, Color.Hex("#D2B896")));
         for (var y = 14f; y < LobbyFloorTop; y += 12)
         {

@@ -48,6 +48,8 @@ public readonly struct Paint
     public static Paint Radial(Vector2 centre, float radius, Color inner, Color outer) =>
         new(PaintKind.Radial, inner, outer, centre, Vector2.Zero, radius > 0 ? 1f / radius : 0);
 
+    internal bool IsSolid => kind == PaintKind.Solid;
+
     internal Color At(float x, float y)
     {
         switch (kind)

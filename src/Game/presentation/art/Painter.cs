@@ -10,7 +10,7 @@ public sealed class Painter
 {
     private readonly float[] pixels;
 
-    public Painter(float width, float height, float scale = ArtScale.PixelsPerUnit)
+    public Painter(float width, float height, float scale = ArtScale.Small)
     {
         if (width <= 0 || height <= 0 || scale <= 0)
         {
@@ -47,6 +47,8 @@ public sealed class Painter
         var y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((b.W + pad) * Scale) + 1);
         var edge = MathF.Max(1f, softness * Scale);
         var inverseScale = 1f / Scale;
+        var solid = paint.IsSolid;
+        var colour = paint.At(0, 0);
         for (var py = y0; py <= y1; py++)
         {
             var y = (py + 0.5f) * inverseScale;
@@ -58,13 +60,47 @@ public sealed class Painter
                 var coverage = Math.Clamp(0.5f - (d / edge), 0, 1);
                 if (coverage > 0)
                 {
-                    Blend(row + px, paint.At(x, y), coverage);
+                    Blend(row + px, solid ? colour : paint.At(x, y), coverage);
                 }
             }
         }
     }
 
-    public void Rect(float x, float y, float w, float h, Paint paint) => Fill(new RoundRectShape(x, y, w, h, 0), paint);
+    /// <summary>An axis-aligned rectangle; its edges are covered by exact pixel overlap, which is much cheaper.</summary>
+    public void Rect(float x, float y, float w, float h, Paint paint)
+    {
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        var left = x * Scale;
+        var top = y * Scale;
+        var right = (x + w) * Scale;
+        var bottom = (y + h) * Scale;
+        var x0 = Math.Max(0, (int)MathF.Floor(left));
+        var y0 = Math.Max(0, (int)MathF.Floor(top));
+        var x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling(right) - 1);
+        var y1 = Math.Min(PixelHeight - 1, (int)MathF.Ceiling(bottom) - 1);
+        var inverseScale = 1f / Scale;
+        for (var py = y0; py <= y1; py++)
+        {
+            var rowCover = MathF.Min(py + 1, bottom) - MathF.Max(py, top);
+            var row = py * PixelWidth;
+            var cy = (py + 0.5f) * inverseScale;
+            // Solid paint and top-to-bottom blends have one colour per row; work it out once.
+            var first = paint.At((x0 + 0.5f) * inverseScale, cy);
+            var flat = first == paint.At((x1 + 0.5f) * inverseScale, cy);
+            for (var px = x0; px <= x1; px++)
+            {
+                var coverage = rowCover * (MathF.Min(px + 1, right) - MathF.Max(px, left));
+                if (coverage > 0)
+                {
+                    Blend(row + px, flat ? first : paint.At((px + 0.5f) * inverseScale, cy), MathF.Min(1, coverage));
+                }
+            }
+        }
+    }
 
     public void RoundRect(float x, float y, float w, float h, float radius, Paint paint, float softness = 0) =>
         Fill(new RoundRectShape(x, y, w, h, radius), paint, softness);
@@ -118,6 +154,15 @@ public sealed class Painter
     {
         var i = pixel * 4;
         var a = c.A * coverage;
+        if (a >= 1)
+        {
+            pixels[i] = c.R;
+            pixels[i + 1] = c.G;
+            pixels[i + 2] = c.B;
+            pixels[i + 3] = 1;
+            return;
+        }
+
         var keep = 1 - a;
         pixels[i] = (c.R * a) + (pixels[i] * keep);
         pixels[i + 1] = (c.G * a) + (pixels[i + 1] * keep);

@@ -37,7 +37,7 @@ public static class RoomArt
 
     private static Sprite PaintRoom(RoomTheme theme, string name)
     {
-        var p = new Painter(RoomWidth, FloorHeight);
+        var p = new Painter(RoomWidth, FloorHeight, ArtScale.Large);
         PaintWall(p, theme);
         PaintFloor(p, theme);
         theme.Furnish(p, theme);
@@ -586,7 +586,7 @@ public static class RoomArt
 
     private static Sprite PaintUnbuilt()
     {
-        var p = new Painter(RoomWidth, FloorHeight);
+        var p = new Painter(RoomWidth, FloorHeight, ArtScale.Large);
         p.Rect(0, 0, RoomWidth, FloorHeight, Paint.Vertical(0, Color.Hex("#7B8494"), FloorHeight, Color.Hex("#5E6676")));
         for (var y = Slab + 12f; y < RoomFloorTop; y += 12)
         {

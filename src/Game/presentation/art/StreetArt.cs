@@ -49,7 +49,7 @@ public static class StreetArt
 
     private static Sprite PaintSkyline()
     {
-        var p = new Painter(Width, SkyHeight);
+        var p = new Painter(Width, SkyHeight, ArtScale.Large);
         var far = Color.Hex("#A9D4F0");
         var near = Color.Hex("#8DC2E6");
         var rand = new ArtRandom(21);
@@ -79,7 +79,7 @@ public static class StreetArt
 
     private static Sprite PaintRoof()
     {
-        var p = new Painter(Width, RoofHeight);
+        var p = new Painter(Width, RoofHeight, ArtScale.Large);
         var b = RoofHeight;
         // Water tank on legs.
         p.Line(392, b - 20, 398, b - 60, 3, ArtColors.WoodDark);
@@ -116,7 +116,7 @@ public static class StreetArt
     private static Sprite PaintStreet()
     {
         var h = StreetHeight;
-        var p = new Painter(Width, h);
+        var p = new Painter(Width, h, ArtScale.Large);
         p.Rect(0, 0, Width, 34, Paint.Vertical(0, Color.Hex("#D9D4CC"), 34, Color.Hex("#C4BEB4")));
         for (var x = 0f; x < Width; x += 36)
         {

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Builds a manager slot: a plate with the "Hire" button (empty) or the portrait (filled), both named
+/// <c>{station}Manager</c> and opening the shop, and the ability button <c>{station}Ability</c> with its countdown
+/// <c>{station}AbilityTimer</c>. The root is <c>{station}ManagerSlot</c>, <see cref="Size"/> large, placed at the
+/// parent's top-left until the caller places it.
+/// </summary>
+public static class ManagerSlotView
+{
+    public static readonly Vector2 Size = new(176, 88);
+
+    private const float PortraitSize = 80;
+
+    /// <param name="station">The station's stable name: "Floor0" … "Floor14", "Elevator", "Storage".</param>
+    /// <param name="id">The slot's key in its controller's saved hired managers.</param>
+    /// <param name="objects">The stations the slot works; may also be set later on <see cref="Manager.objects"/>, before the first frame.</param>
+    /// <param name="boosterController">The station's booster controller; without one, the slot gets its own, to hand to the station.</param>
+    public static Manager Build(GameObject parent, string station, string id, IReadOnlyList<Clickable>? objects = null, BoosterController? boosterController = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(station);
+        var root = parent.AddChild(station + "ManagerSlot");
+        root.Rect.Place(Ui.TopLeft, Vector2.Zero, Size);
+        Ui.Box(root, "Shadow", UiColors.Shadow, 22).GameObject.Rect.Stretch(0, 4, 0, -4);
+        Ui.Box(root, "Plate", UiColors.Ink.WithAlpha(0.82f), 22);
+        Ui.Box(root, "Inner", Color.White.WithAlpha(0.08f), 18).GameObject.Rect.Stretch(3, 3, 3, 3);
+
+        var hire = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
+        var tag = Ui.Box(hire.GameObject, "HireTag", UiColors.Of(ButtonStyle.Accent), 11);
+        tag.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 2), new Vector2(70, 26));
+        Ui.Label(tag.GameObject, "Label", "Hire", Ui.Center, Vector2.Zero, new Vector2(66, 24), UiFonts.Small).Bold = true;
+        // Beside the empty frame, still part of the button, so the whole plate takes the tap.
+        var invite = Ui.DarkLabel(hire.GameObject, "Invite", "No manager yet", Ui.Left, new Vector2(PortraitSize + 8, 0), new Vector2(80, 60), UiFonts.Small, Color.Hex("#DDE3EC"));
+        invite.Wrap = true;
+        invite.RaycastTarget = true;
+
+        var filled = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
+        var portrait = filled.GameObject.GetComponent<Image>()!;
+
+        var abilityArea = new Vector2(-8, 0);
+        var ability = Ui.Button(root, station + "Ability", "Boost!", Ui.Right, abilityArea, new Vector2(80, 60), ButtonStyle.Gold);
+        var timerPanel = root.AddChild(station + "AbilityTimer");
+        timerPanel.Rect.Place(Ui.Right, abilityArea, new Vector2(80, 60));
+        timerPanel.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Hex("#1B1630").WithAlpha(0.78f);
+            i.CornerRadius = 16;
+            i.RaycastTarget = false;
+        });
+        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 5), new Vector2(72, 18), UiFonts.Tiny, UiColors.TextMuted.Lighter(0.3f));
+        caption.Bold = true;
+        var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -6), new Vector2(74, 32), UiFonts.Large);
+        timer.Bold = true;
+
+        var controller = boosterController ?? root.AddComponent<BoosterController>();
+        controller.timerLabel = timer;
+        var slot = root.AddComponent<Manager>(m =>
+        {
+            m.id = id;
+            m.buyButton = hire;
+            m.activeManagerButton = filled;
+            m.portrait = portrait;
+            m.applyBoostButton = ability.Button;
+            m.timerLabel = timer;
+            m.timerPanel = timerPanel;
+            m.boosterController = controller;
+            m.objects = objects is null ? [] : [.. objects];
+        });
+        ButtonTap.AddToAll(root);
+        return slot;
+    }
+
+    private static Button PortraitButton(GameObject root, string name, Sprite sprite)
+    {
+        var go = root.AddChild(name);
+        go.Rect.Place(Ui.Left, new Vector2(6, 0), new Vector2(PortraitSize, PortraitSize));
+        go.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.PreserveAspect = true;
+        });
+        return go.AddComponent<Button>();
+    }
+}

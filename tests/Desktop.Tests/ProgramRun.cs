@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the built desktop program (under xvfb-run when there is no display) and waits for it.</summary>
+internal static class ProgramRun
+{
+    public static (int ExitCode, string Output) Start(IEnumerable<string> args, TimeSpan timeout)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!Display.HasDisplay)
+        {
+            info.FileName = Display.XvfbRun!;
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", dotnet])
+            {
+                info.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            info.FileName = dotnet;
+        }
+
+        info.ArgumentList.Add(ProgramPath());
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {timeout.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The desktop project's own build output, of the same configuration as these tests.</summary>
+    private static string ProgramPath()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testDir.Name;
+        var configuration = testDir.Parent!.Name;
+        var root = testDir;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Highrise.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        Assert.NotNull(root);
+        var program = Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Highrise.dll");
+        if (!File.Exists(program))
+        {
+            using var build = Process.Start("dotnet", ["build", Path.Combine(root.FullName, "src", "Desktop"), "-c", configuration, "-v", "q"]);
+            build.WaitForExit();
+        }
+
+        Assert.True(File.Exists(program), "The desktop program was not built: " + program);
+        return program;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Tests;
+
+[Collection("Apps")]
+public sealed class ScriptRunnerTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("highrise-script-").FullName;
+    private readonly List<string> clicks = [];
+    private readonly List<long> clickFrames = [];
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void ClicksByNameScrollTheTargetIntoViewAndPressThroughTheInput()
+    {
+        using var headless = NewApp();
+        var host = new RecordingHost(headless.App);
+
+        Play(headless, host, "wait 0.12\nclick Item8\nkey Escape\nscreenshot after.png\nclick 270 8\nquit");
+
+        Assert.Equal(["Item8", "Item7"], clicks);
+        Assert.Equal(5, clickFrames[0]);
+        Assert.True(headless.App.FindObjectOfType<ScrollView>()!.Offset > 0);
+        Assert.Equal(["key Escape", "screenshot after.png (1 click)", "quit"], host.Calls);
+        Assert.Null(host.Failure);
+    }
+
+    [Fact]
+    public void WaitsCarryTheirOvershootIntoTheNextWait()
+    {
+        using var headless = NewApp();
+        headless.FrameSeconds = 0.25f;
+        var host = new RecordingHost(headless.App);
+
+        Play(headless, host, "wait 0.625\nwait 0.375\nquit");
+
+        Assert.Equal(5, host.QuitFrame);
+    }
+
+    [Fact]
+    public void AMissingObjectStopsTheScriptWithItsLine()
+    {
+        using var headless = NewApp();
+        var host = new RecordingHost(headless.App);
+
+        Play(headless, host, "wait 0.1\nclick Nobody\nquit");
+
+        Assert.Equal("s.txt:2: no active object named \"Nobody\"", host.Failure);
+        Assert.DoesNotContain("quit", host.Calls);
+    }
+
+    private static void Play(HeadlessApp headless, RecordingHost host, string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script, "s.txt"), host, "s.txt");
+        for (var i = 0; i < 200 && !host.Stopped; i++)
+        {
+            runner.Advance(headless.FrameSeconds);
+            headless.Step();
+        }
+    }
+
+    private HeadlessApp NewApp() => new(app => app.RegisterScene("list", Build), "list", dataDir);
+
+    /// <summary>A 200-unit viewport over ten 100-unit buttons, so most of them start out of view.</summary>
+    private void Build(GameApp app)
+    {
+        var view = app.CreateObject("View");
+        view.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(540, 200), Vector2.Zero);
+        view.AddComponent<Image>();
+        var content = view.AddChild("Content");
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(1, 0);
+        content.Rect.Pivot = new Vector2(0.5f, 0);
+        content.AddComponent<VerticalLayoutGroup>(g => g.FitContent = true);
+        view.AddComponent<ScrollView>(s => s.Content = content);
+        for (var i = 0; i < 10; i++)
+        {
+            var item = content.AddChild("Item" + i);
+            item.Rect.SizeDelta = new Vector2(540, 100);
+            item.AddComponent<Image>();
+            var name = item.Name;
+            item.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                clicks.Add(name);
+                clickFrames.Add(app.Time.FrameCount);
+            });
+        }
+    }
+
+    private sealed class RecordingHost(GameApp app) : IScriptHost
+    {
+        public GameApp App { get; } = app;
+
+        public List<string> Calls { get; } = [];
+
+        public string? Failure { get; private set; }
+
+        public long QuitFrame { get; private set; }
+
+        public bool Stopped => Failure is not null || QuitFrame > 0;
+
+        public void PressKey(HostKey key) => Calls.Add("key " + key);
+
+        public void TakeScreenshot(string path) => Calls.Add($"screenshot {path} ({App.Input.ClickCount} click)");
+
+        public void Quit()
+        {
+            Calls.Add("quit");
+            QuitFrame = App.Time.FrameCount + 1;
+        }
+
+        public void Fail(string message) => Failure = message;
+    }
+}
