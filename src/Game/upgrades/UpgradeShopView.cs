@@ -59,10 +59,10 @@ public sealed class UpgradeShopView : Behaviour
 
         var header = AddImage(panel.GameObject, "UpgradeHeader", PanelLight, 22);
         header.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(468, 72), new Vector2(0.5f, 0));
-        var star = AddImage(header.GameObject, "UpgradeHeaderIcon", Color.White, 0);
-        star.Sprite = IconArt.ArrowUp;
-        star.PreserveAspect = true;
-        star.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
+        var icon = AddImage(header.GameObject, "UpgradeHeaderIcon", Color.White, 0);
+        icon.Sprite = IconArt.ArrowUp;
+        icon.PreserveAspect = true;
+        icon.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         var title = AddText(header.GameObject, "UpgradeTitle", "", 30, Color.White, bold: true);
         title.Rect.Stretch(70, 6, 70, 6);
 

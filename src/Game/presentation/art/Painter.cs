@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
@@ -35,7 +36,9 @@ public sealed class Painter
 
     public int PixelHeight { get; }
 
+    // The painting loops run only at start, so they are compiled fully optimized at once instead of tiering up.
     /// <summary>Fills the shape; a positive <paramref name="softness"/> (units) blurs its edge, for shadows and glows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill<T>(in T shape, Paint paint, float softness = 0)
         where T : struct, IShape
     {
@@ -49,11 +52,13 @@ public sealed class Painter
         var inverseScale = 1f / Scale;
         var solid = paint.IsSolid;
         var colour = paint.At(0, 0);
+        var exact = shape.ExactDistance;
         for (var py = y0; py <= y1; py++)
         {
             var y = (py + 0.5f) * inverseScale;
             var row = py * PixelWidth;
-            for (var px = x0; px <= x1; px++)
+            var px = x0;
+            while (px <= x1)
             {
                 var x = (px + 0.5f) * inverseScale;
                 var d = shape.Distance(x, y) * Scale;
@@ -62,11 +67,34 @@ public sealed class Painter
                 {
                     Blend(row + px, solid ? colour : paint.At(x, y), coverage);
                 }
+
+                px++;
+                if (!exact)
+                {
+                    continue;
+                }
+
+                // A true distance changes by at most one per pixel, so the pixels that follow are surely outside,
+                // or surely fully inside, for as many steps as the distance allows.
+                var run = (int)(MathF.Abs(d) - (0.5f * edge));
+                if (d > 0)
+                {
+                    px += Math.Max(0, run);
+                }
+                else
+                {
+                    var end = Math.Min(x1, px + run - 1);
+                    for (; px <= end; px++)
+                    {
+                        Blend(row + px, solid ? colour : paint.At((px + 0.5f) * inverseScale, y), 1);
+                    }
+                }
             }
         }
     }
 
     /// <summary>An axis-aligned rectangle; its edges are covered by exact pixel overlap, which is much cheaper.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Paint paint)
     {
         if (w <= 0 || h <= 0)
@@ -127,6 +155,7 @@ public sealed class Painter
     public void Shadow(float x, float y, float w, float h, float radius, float blur, float opacity = 0.35f) =>
         Fill(new RoundRectShape(x, y, w, h, radius), new Color(0, 0, 0, opacity), blur);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name)
     {
         var bytes = new byte[pixels.Length];

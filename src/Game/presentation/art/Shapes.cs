@@ -5,11 +5,16 @@ public interface IShape
 {
     Vector4 Bounds { get; }
 
+    /// <summary>True when <see cref="Distance"/> is the true distance (it changes by at most one per unit).</summary>
+    bool ExactDistance { get; }
+
     float Distance(float x, float y);
 }
 
 public readonly struct CircleShape(float cx, float cy, float r) : IShape
 {
+    public bool ExactDistance => true;
+
     public Vector4 Bounds => new(cx - r, cy - r, cx + r, cy + r);
 
     public float Distance(float x, float y)
@@ -22,6 +27,8 @@ public readonly struct CircleShape(float cx, float cy, float r) : IShape
 
 public readonly struct EllipseShape(float cx, float cy, float rx, float ry) : IShape
 {
+    public bool ExactDistance => false;
+
     public Vector4 Bounds => new(cx - rx, cy - ry, cx + rx, cy + ry);
 
     public float Distance(float x, float y)
@@ -39,6 +46,8 @@ public readonly struct EllipseShape(float cx, float cy, float rx, float ry) : IS
 
 public readonly struct RoundRectShape(float x, float y, float w, float h, float radius) : IShape
 {
+    public bool ExactDistance => true;
+
     public Vector4 Bounds => new(x, y, x + w, y + h);
 
     public float Distance(float px, float py)
@@ -55,6 +64,8 @@ public readonly struct RoundRectShape(float x, float y, float w, float h, float 
 /// <summary>A thick line with round ends.</summary>
 public readonly struct CapsuleShape(Vector2 a, Vector2 b, float width) : IShape
 {
+    public bool ExactDistance => true;
+
     public Vector4 Bounds
     {
         get
@@ -70,6 +81,8 @@ public readonly struct CapsuleShape(Vector2 a, Vector2 b, float width) : IShape
 /// <summary>A thick open line through the points, with round joins.</summary>
 public readonly struct PolylineShape(Vector2[] points, float width) : IShape
 {
+    public bool ExactDistance => true;
+
     public Vector4 Bounds => Geometry.BoundsOf(points, width / 2);
 
     public float Distance(float x, float y)
@@ -87,6 +100,8 @@ public readonly struct PolylineShape(Vector2[] points, float width) : IShape
 /// <summary>A closed polygon (any winding, even-odd inside).</summary>
 public readonly struct PolygonShape(Vector2[] points) : IShape
 {
+    public bool ExactDistance => true;
+
     public Vector4 Bounds => Geometry.BoundsOf(points, 0);
 
     public float Distance(float x, float y)
@@ -112,6 +127,8 @@ public readonly struct PolygonShape(Vector2[] points) : IShape
 public readonly struct StrokeShape<T>(T inner, float width) : IShape
     where T : struct, IShape
 {
+    public bool ExactDistance => inner.ExactDistance;
+
     public Vector4 Bounds
     {
         get
