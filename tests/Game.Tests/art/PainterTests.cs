@@ -24,14 +24,19 @@ public sealed class PainterTests
     {
         var p = new Painter(4, 4, 1);
         p.Rect(0, 0, 4, 4, Red.WithAlpha(0.5f));
-        var once = At(p.ToSprite("half"), 1, 1);
-        Assert.Equal(new Rgba(255, 0, 0, 128), once);
+        Assert.Equal(new Rgba(255, 0, 0, 128), At(p.ToSprite("half"), 1, 1));
+        Assert.Throws<ObjectDisposedException>(() => p.Rect(0, 0, 4, 4, Blue));
 
-        p.Rect(0, 0, 4, 4, Blue.WithAlpha(0.5f));
-        var twice = At(p.ToSprite("layers"), 1, 1);
+        var layered = new Painter(4, 4, 1);
+        layered.Rect(0, 0, 4, 4, Red.WithAlpha(0.5f));
+        layered.Rect(0, 0, 4, 4, Blue.WithAlpha(0.5f));
+        var twice = At(layered.ToSprite("layers"), 1, 1);
         Assert.Equal(191, twice.A);
         Assert.InRange(twice.R, 80, 90);
         Assert.InRange(twice.B, 165, 175);
+
+        // The pooled buffer a painting leaves behind must not show through in the next one.
+        Assert.Equal(0, At(new Painter(4, 4, 1).ToSprite("fresh"), 1, 1).A);
     }
 
     [Fact]

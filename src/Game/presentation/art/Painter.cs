@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -5,11 +6,12 @@ using Engine;
 /// <summary>
 /// Paints anti-aliased shapes into an RGBA buffer and turns it into a <see cref="Sprite"/>. Drawing happens in canvas
 /// units; <see cref="Scale"/> pixels per unit give the sprite its sharpness. Pixels are kept premultiplied while
-/// painting so that blending stays exact, and straightened once at the end.
+/// painting so that blending stays exact, and straightened once at the end. The working buffer is pooled, since
+/// large fresh arrays at start cost more than the painting; <see cref="ToSprite"/> hands it back and ends the painting.
 /// </summary>
 public sealed class Painter
 {
-    private readonly float[] pixels;
+    private float[] pixels;
 
     public Painter(float width, float height, float scale = ArtScale.Small)
     {
@@ -23,7 +25,8 @@ public sealed class Painter
         Scale = scale;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        pixels = new float[PixelWidth * PixelHeight * 4];
+        pixels = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight * 4);
+        Array.Clear(pixels, 0, PixelWidth * PixelHeight * 4);
     }
 
     public float Width { get; }
@@ -42,6 +45,7 @@ public sealed class Painter
     public void Fill<T>(in T shape, Paint paint, float softness = 0)
         where T : struct, IShape
     {
+        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
         var b = shape.Bounds;
         var pad = softness;
         var x0 = Math.Max(0, (int)MathF.Floor((b.X - pad) * Scale) - 1);
@@ -97,6 +101,7 @@ public sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Paint paint)
     {
+        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
         if (w <= 0 || h <= 0)
         {
             return;
@@ -158,8 +163,10 @@ public sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name)
     {
-        var bytes = new byte[pixels.Length];
-        for (var i = 0; i < pixels.Length; i += 4)
+        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
+        var length = PixelWidth * PixelHeight * 4;
+        var bytes = new byte[length];
+        for (var i = 0; i < length; i += 4)
         {
             var a = pixels[i + 3];
             if (a <= 0)
@@ -174,6 +181,8 @@ public sealed class Painter
             bytes[i + 3] = ToByte(a);
         }
 
+        ArrayPool<float>.Shared.Return(pixels);
+        pixels = [];
         return new Sprite(name, PixelWidth, PixelHeight, bytes);
     }
 
