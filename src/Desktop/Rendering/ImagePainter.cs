@@ -126,14 +126,16 @@ internal sealed class ImagePainter(SpriteTextures textures)
 
     private void DrawFan(uint textureId, RectF rect, RectF uv, DrawSpace space, RColor tint, bool solid = false)
     {
-        Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
+        // Textured triangles go out as quads with the last corner doubled: a change of draw mode would drop the texture.
+        Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i + 1 < fan.Count; i++)
         {
             Vertex(fan[0], rect, uv, space, solid);
             Vertex(fan[i], rect, uv, space, solid);
+            Vertex(fan[i + 1], rect, uv, space, solid);
             Vertex(fan[i + 1], rect, uv, space, solid);
         }
 

@@ -329,34 +329,10 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         OnAvailable?.Invoke(this);
     }
 
-    private float AfterUpgrades(double current, float perLevel, int levelsAmount, Func<StorageBigUpgradeSettings, double> milestone)
-    {
-        var value = (float)current * MathF.Pow(perLevel, levelsAmount);
-        foreach (var entry in bigUpgradeSettings)
-        {
-            if (entry.requiredLevel >= level + levelsAmount)
-            {
-                break;
-            }
+    private float AfterUpgrades(double current, float perLevel, int levelsAmount, Func<StorageBigUpgradeSettings, double> milestone) =>
+        CarrierUpgradeValues.AfterUpgrades(current, perLevel, level, levelsAmount, bigUpgradeSettings, b => b.requiredLevel, milestone);
 
-            value = value / perLevel * (float)milestone(entry);
-        }
-
-        return value - (float)current;
-    }
-
-    private double WithoutBoosters(double value, BoosterType kind)
-    {
-        foreach (var booster in ActiveBoosters)
-        {
-            if (booster.BoosterType == kind)
-            {
-                value *= 1f / booster.Value;
-            }
-        }
-
-        return value;
-    }
+    private double WithoutBoosters(double value, BoosterType kind) => CarrierUpgradeValues.WithoutBoosters(value, ActiveBoosters, kind);
 
     private void ClampSpeed()
     {

@@ -74,14 +74,7 @@ public sealed class GameSettings : Behaviour
         set
         {
             data.Coins = value;
-            try
-            {
-                OnCoinsChanged?.Invoke();
-            }
-            finally
-            {
-                Save();
-            }
+            NotifyThenSave(OnCoinsChanged);
         }
     }
 
@@ -92,14 +85,7 @@ public sealed class GameSettings : Behaviour
         set
         {
             data.Gems = value;
-            try
-            {
-                OnGemsChanged?.Invoke();
-            }
-            finally
-            {
-                Save();
-            }
+            NotifyThenSave(OnGemsChanged);
         }
     }
 
@@ -281,6 +267,19 @@ public sealed class GameSettings : Behaviour
         {
             timersManager.OnTimersListChanged -= SaveTimers;
             timersManager = null;
+        }
+    }
+
+    // The file is written even when a listener throws.
+    private void NotifyThenSave(Action? changed)
+    {
+        try
+        {
+            changed?.Invoke();
+        }
+        finally
+        {
+            Save();
         }
     }
 

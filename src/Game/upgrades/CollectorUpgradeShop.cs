@@ -2,9 +2,8 @@ using Engine;
 using Utilities;
 
 /// <summary>The upgrade shop's details for the elevator or the storage: capacity, loading speed and workers, now and added.</summary>
-public sealed class CollectorUpgradeShop : Behaviour
+public sealed class CollectorUpgradeShop : UpgradeDetailsPanel<IUpgradableCollector>
 {
-    public ProgressBar? progressBar;
     public Text? currentCapacity;
     public Text? currentLoadingSpeed;
     public Text? currentWorkersAmount;
@@ -15,50 +14,21 @@ public sealed class CollectorUpgradeShop : Behaviour
     /// <summary>Shown only for a station with workers (the storage).</summary>
     public GameObject? workersAmountPanel;
 
-    private IUpgradableCollector? upgradable;
-    private int currentSelectedLevels = 1;
+    public void Appear(IUpgradableCollector? collector) => Show(collector);
 
-    public IUpgradableCollector? Upgradable => upgradable;
-
-    public void Appear(IUpgradableCollector? collector)
+    protected override void ShowAdded(IUpgradableCollector station, int amount)
     {
-        upgradable = collector;
-        Refresh();
-        GameObject.SetActive(true);
+        SetText(capacityAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(station.CapacityAfterUpgrades(amount)));
+        SetText(loadingSpeedAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(station.LoadSpeedAfterUpgrades(amount)));
+        SetText(workersAmountAfterUpgrades, AddedWorkers(station.WorkersCountAfterUpgrades(amount)));
     }
 
-    public void Disappear() => GameObject.SetActive(false);
-
-    public void SelectLevelsAmount(int amount)
+    protected override void ShowCurrent(IUpgradableCollector station)
     {
-        currentSelectedLevels = amount;
-        if (upgradable is null)
-        {
-            return;
-        }
-
-        FloorsUpgradeShop.SetText(capacityAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(upgradable.CapacityAfterUpgrades(amount)));
-        FloorsUpgradeShop.SetText(loadingSpeedAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(upgradable.LoadSpeedAfterUpgrades(amount)));
-        FloorsUpgradeShop.SetText(workersAmountAfterUpgrades, FloorsUpgradeShop.AddedWorkers(upgradable.WorkersCountAfterUpgrades(amount)));
-    }
-
-    public void Refresh()
-    {
-        if (upgradable is null)
-        {
-            return;
-        }
-
-        SelectLevelsAmount(currentSelectedLevels);
-        if (progressBar is not null)
-        {
-            progressBar.Value = upgradable.BigUpgradeProgressPercents / 100;
-        }
-
-        FloorsUpgradeShop.SetText(currentCapacity, upgradable.CurrentCapacity);
-        FloorsUpgradeShop.SetText(currentLoadingSpeed, upgradable.CurrentLoadSpeed);
-        var workers = upgradable.CurrentWorkersCount;
-        FloorsUpgradeShop.SetText(currentWorkersAmount, workers);
+        SetText(currentCapacity, station.CurrentCapacity);
+        SetText(currentLoadingSpeed, station.CurrentLoadSpeed);
+        var workers = station.CurrentWorkersCount;
+        SetText(currentWorkersAmount, workers);
         workersAmountPanel?.SetActive(workers.Length > 0);
     }
 }

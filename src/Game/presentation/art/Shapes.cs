@@ -75,7 +75,7 @@ public readonly struct CapsuleShape(Vector2 a, Vector2 b, float width) : IShape
         }
     }
 
-    public float Distance(float x, float y) => Geometry.SegmentDistance(x, y, a, b) - (width / 2);
+    public float Distance(float x, float y) => ShapeMath.SegmentDistance(x, y, a, b) - (width / 2);
 }
 
 /// <summary>A thick open line through the points, with round joins.</summary>
@@ -83,14 +83,14 @@ public readonly struct PolylineShape(Vector2[] points, float width) : IShape
 {
     public bool ExactDistance => true;
 
-    public Vector4 Bounds => Geometry.BoundsOf(points, width / 2);
+    public Vector4 Bounds => ShapeMath.BoundsOf(points, width / 2);
 
     public float Distance(float x, float y)
     {
         var best = float.MaxValue;
         for (var i = 0; i + 1 < points.Length; i++)
         {
-            best = MathF.Min(best, Geometry.SegmentDistance(x, y, points[i], points[i + 1]));
+            best = MathF.Min(best, ShapeMath.SegmentDistance(x, y, points[i], points[i + 1]));
         }
 
         return best - (width / 2);
@@ -102,7 +102,7 @@ public readonly struct PolygonShape(Vector2[] points) : IShape
 {
     public bool ExactDistance => true;
 
-    public Vector4 Bounds => Geometry.BoundsOf(points, 0);
+    public Vector4 Bounds => ShapeMath.BoundsOf(points, 0);
 
     public float Distance(float x, float y)
     {
@@ -112,7 +112,7 @@ public readonly struct PolygonShape(Vector2[] points) : IShape
         {
             var a = points[j];
             var b = points[i];
-            best = MathF.Min(best, Geometry.SegmentDistance(x, y, a, b));
+            best = MathF.Min(best, ShapeMath.SegmentDistance(x, y, a, b));
             if ((b.Y > y) != (a.Y > y) && x < ((a.X - b.X) * (y - b.Y) / (a.Y - b.Y)) + b.X)
             {
                 inside = !inside;
@@ -142,7 +142,7 @@ public readonly struct StrokeShape<T>(T inner, float width) : IShape
     public float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - (width / 2);
 }
 
-internal static class Geometry
+internal static class ShapeMath
 {
     internal static float SegmentDistance(float x, float y, Vector2 a, Vector2 b)
     {

@@ -1,34 +1,17 @@
+using System.Collections.Concurrent;
 using Engine;
 
-/// <summary>Every picture is painted once per key and shared; painting is deterministic, so sharing is safe.</summary>
+/// <summary>
+/// Every picture is painted once per key and shared. Painting is deterministic, so if two threads (parallel tests)
+/// ever race on a key, both paint the same picture and either may be kept.
+/// </summary>
 public static class SpriteCache
 {
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
     public static Sprite Get(string key, Func<Sprite> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        lock (Gate)
-        {
-            if (!Sprites.TryGetValue(key, out var sprite))
-            {
-                sprite = paint();
-                Sprites.Add(key, sprite);
-            }
-
-            return sprite;
-        }
-    }
-
-    public static int Count
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Sprites.Count;
-            }
-        }
+        return Sprites.TryGetValue(key, out var sprite) ? sprite : Sprites.GetOrAdd(key, paint());
     }
 }
