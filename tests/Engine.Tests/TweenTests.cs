@@ -169,6 +169,28 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void KillWithComplete_FromTheTweensOwnSetter_FinishesOnce()
+    {
+        var tween = default(Tween);
+        var calls = 0;
+        tween = Tweens.Float(box, 0, 1, 1, v =>
+        {
+            calls++;
+            if (v >= 1)
+            {
+                tween.Kill(complete: true);
+            }
+        }).OnComplete(Note("done"));
+        host.Step();
+
+        tween.Kill(complete: true);
+
+        Assert.Equal(["done"], fired);
+        Assert.Equal(2, calls);
+        Assert.False(tween.IsAlive);
+    }
+
+    [Fact]
     public void DestroyingTheOwner_KillsItsTweensWithoutCompletion()
     {
         Tweens.Move(box, new Vector2(500, 500), 1).OnComplete(Note("move"));

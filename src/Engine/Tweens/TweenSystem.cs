@@ -132,6 +132,13 @@ public sealed class TweenSystem
         }
 
         var index = t.Index;
+        if (cores[index].Killing)
+        {
+            return;
+        }
+
+        // Guards against a setter or callback that kills the same tween again while it is being finished.
+        cores[index].Killing = true;
         if (cores[index].Kind == Kind.Sequence)
         {
             var steps = cores[index].Steps!;
@@ -462,6 +469,7 @@ public sealed class TweenSystem
         public bool Real;
         public bool Started;
         public bool Alive;
+        public bool Killing;
         public int Generation;
         public int Parent;
         public Action<float>? Setter;
