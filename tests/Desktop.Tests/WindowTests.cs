@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Desktop.Demo;
 using Engine;
 
@@ -49,6 +50,41 @@ public sealed class WindowTests : IDisposable
         Assert.True(Differences(before, after, label) > 50, "the counter label did not change after the click");
     }
 
+    [DisplayFact]
+    public void TheBuildingIsPlayedThroughTheRealProgramAndCoinsReachTheBank()
+    {
+        var script = Path.Combine(dir, "play.txt");
+        File.WriteAllText(script, $"""
+            wait 5
+            click BuyFloorButton
+            wait 0.5
+            click Floor0
+            wait 6
+            click ElevatorButton
+            wait 6
+            screenshot {dir}/before.png
+            click StorageButton
+            wait 12
+            screenshot {dir}/after.png
+            quit
+            """);
+        var data = Path.Combine(dir, "data");
+
+        var (exitCode, output) = ProgramRun.Start(
+            ["--script", script, "--size", "540x960", "--quit-after", "90", "--data-dir", data],
+            TimeSpan.FromMinutes(3));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var before = PngImage.Load(Path.Combine(dir, "before.png"));
+        var after = PngImage.Load(Path.Combine(dir, "after.png"));
+        Assert.True(Differences(before, after, OnScreen(CoinsLabel, after)) > 50, "the coin label did not change when the couriers paid in");
+
+        // A new game's coins less the first floor's price, and then what the couriers brought to the bank.
+        using var save = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "settings-click.data")));
+        var coins = save.RootElement.GetProperty("Coins").GetDouble();
+        Assert.True(coins > NewGameCoins - FirstFloorPrice(), $"{coins} coins: nothing reached the bank");
+    }
+
     /// <summary>The reference-screen rectangle in a screenshot's pixels (scaled to fit, centred).</summary>
     private static RectF OnScreen(RectF canvas, PngImage shot)
     {
@@ -57,6 +93,25 @@ public sealed class WindowTests : IDisposable
         var offsetY = (shot.Height - (960 * scale)) / 2;
         return new RectF(offsetX + (canvas.X * scale), offsetY + (canvas.Y * scale), canvas.Width * scale, canvas.Height * scale);
     }
+
+    private const double NewGameCoins = 10000;
+
+    private static double FirstFloorPrice()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Highrise.slnx")))
+        {
+            root = root.Parent!;
+        }
+
+        using var floors = JsonDocument.Parse(
+            File.ReadAllBytes(Path.Combine(root.FullName, "src", "Game", "content", "floors.json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return floors.RootElement.GetProperty("floors")[0].GetProperty("sellingPrice").GetDouble();
+    }
+
+    /// <summary>Where the bank's coin number stands at the top of the building (reference-screen units).</summary>
+    private static readonly RectF CoinsLabel = new(60, 12, 200, 48);
 
     private static int Differences(PngImage a, PngImage b, RectF region)
     {

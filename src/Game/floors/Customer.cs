@@ -77,8 +77,9 @@ public sealed class Customer : Behaviour
             return;
         }
 
-        var far = GetRandomPos(maxPoint);
-        var near = GetRandomPos(minPoint);
+        // Projected onto the walking axes, so a walk never drifts along an axis the customer does not move on.
+        var far = Along(Position, GetRandomPos(maxPoint));
+        var near = Along(far, GetRandomPos(minPoint));
         var stay = App.Random.Range(minStayTime, maxStayTime);
         var start = Position;
         var sequence = App.Tweens.Sequence(GameObject);
@@ -142,7 +143,7 @@ public sealed class Customer : Behaviour
             goal = pos + new Vector2(s, s);
         }
 
-        var r = pos.RandomPointBetween(goal, App.Random);
+        var r = Along(pos, pos.RandomPointBetween(goal, App.Random));
         var d1 = pos.DistanceTo(r, moveDirection);
         var d2 = r.DistanceTo(minPoint, moveDirection);
         var sequence = App.Tweens.Sequence(GameObject);

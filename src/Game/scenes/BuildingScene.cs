@@ -1,47 +1,66 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>The building scene "Level1": the building's backdrop and the bank with its coin and gem labels.</summary>
+/// <summary>
+/// The building scene "Level1": the scrolling building with its floors, elevator and storage, the bank's balances on
+/// top, the manager slots, and the upgrade and manager shops on a layer above. Stations start first (their execution
+/// order), then the managers controllers, which click the stations of hired managers.
+/// </summary>
 internal static class BuildingScene
 {
     public static void Build(GameApp app)
     {
-        var root = app.CreateObject("Building");
-        root.Rect.Stretch();
-        var backdrop = SceneUi.Image(root, "Backdrop", Color.White);
-        backdrop.Sprite = SceneArt.BuildingBackdrop();
-        backdrop.Rect.Stretch();
-        var facade = SceneUi.Image(root, "Facade", Color.White);
-        facade.Sprite = SceneArt.Facade();
-        SceneUi.Place(facade, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 780), new Vector2(0.5f, 0));
+        var content = BuildingContent.Load(app);
+        var floorsContent = content.Floors;
+        var managers = content.Managers;
 
-        BuildBank(root);
-        root.AddChild("Notices").AddComponent<NoticeBanner>();
-    }
+        var canvas = app.CreateObject("Canvas");
+        canvas.Rect.Stretch();
+        var view = BuildingLayout.Build(canvas);
+        view.CoinsLabel.GameObject.Name = "CoinsLabel";
+        view.GemsLabel.GameObject.Name = "GemsLabel";
 
-    private static void BuildBank(GameObject root)
-    {
-        var bar = SceneUi.Image(root, "TopBar", SceneArt.Ink.WithAlpha(0.72f), 18);
-        SceneUi.Place(bar, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(510, 64), new Vector2(0.5f, 0));
-        var coins = Balance(bar.GameObject, "Coins", new Vector2(0.25f, 0.5f), SceneArt.Gold);
-        var gems = Balance(bar.GameObject, "Gems", new Vector2(0.75f, 0.5f), SceneArt.Teal);
-        bar.GameObject.AddComponent<BankPanel>(bank =>
+        var count = Math.Min(view.Floors.Count, floorsContent.floors.Count);
+        var floors = new List<Floor>(count);
+        var floorSlots = new List<Manager>(count);
+        for (var i = 0; i < count; i++)
         {
-            bank.coinsLabel = coins;
-            bank.gemsLabel = gems;
-        });
-    }
+            var (floor, slot) = FloorStation.Build(view.Floors[i], floorsContent.floors[i], floorsContent);
+            floors.Add(floor);
+            floorSlots.Add(slot);
+        }
 
-    private static Text Balance(GameObject bar, string name, Vector2 anchor, Color accent)
-    {
-        var pill = SceneUi.Image(bar, name + "Pill", Color.White.WithAlpha(0.1f), 20);
-        SceneUi.Place(pill, anchor, Vector2.Zero, new Vector2(220, 44));
-        var icon = SceneUi.Image(pill.GameObject, name + "Icon", accent, 14);
-        SceneUi.Place(icon, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(28, 28), new Vector2(0, 0.5f));
-        icon.GameObject.AddComponent<Outline>().Color = Color.White.WithAlpha(0.5f);
-        var label = SceneUi.Label(pill.GameObject, name + "Label", "", 28, Color.White, bold: true);
-        label.Align = TextAlign.Right;
-        label.Rect.Stretch(48, 4, 16, 4);
-        return label;
+        var street = view.Content.AddChild("StreetControls");
+        street.Rect.Place(Ui.TopLeft, new Vector2(0, BuildingMetrics.StreetTop), new Vector2(BuildingMetrics.Width, BuildingMetrics.StreetHeight));
+        var elevatorSlot = ElevatorStation.Build(view, street, content.Elevator);
+        var storageSlot = StorageStation.Build(view, street, content.Storage);
+
+        var (_, offerTitle) = FloorBuyView.Build(view.Content);
+        var floorsController = app.CreateObject(nameof(FloorsController)).AddComponent<FloorsController>(c => c.floors = floors);
+        app.CreateObject("FloorSlots").AddComponent<FloorSlotStates>(s =>
+        {
+            s.controller = floorsController;
+            s.slots = view.Floors;
+            s.floors = floors;
+            s.offerTitle = offerTitle;
+        });
+
+        view.Hud.AddComponent<BankPanel>(bank =>
+        {
+            bank.coinsLabel = view.CoinsLabel;
+            bank.gemsLabel = view.GemsLabel;
+        });
+        view.Hud.AddComponent<CoinChime>();
+
+        var layer = canvas.AddChild("Popups");
+        layer.Rect.Stretch();
+        UpgradeShopView.Build(layer);
+        layer.AddChild("Notices").AddComponent<NoticeBanner>();
+
+        managers.floors.AddController(canvas.AddChild("FloorManagers"), floorSlots);
+        managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
+        managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
+        ManagerShopView.Build(layer);
+        ButtonTap.AddToAll(canvas);
     }
 }

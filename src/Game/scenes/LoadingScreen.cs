@@ -26,25 +26,21 @@ public sealed class LoadingScreen : Behaviour
 
     protected override void Awake()
     {
-        var backdrop = SceneUi.Image(GameObject, "LoadingBackdrop", Color.White);
-        backdrop.Sprite = SceneArt.LoadingBackdrop();
-        backdrop.Rect.Stretch();
+        // The street's sky and skyline, tinted to dusk: the building's own world, before the lights come on.
+        var sky = Ui.Picture(GameObject, "LoadingBackdrop", StreetArt.Sky, Ui.TopLeft, Vector2.Zero, App.Screen.ReferenceSize);
+        sky.PreserveAspect = false;
+        sky.Color = Color.Hex("#4B3F8A");
+        var skyline = Ui.Picture(GameObject, "LoadingSkyline", StreetArt.Skyline, Ui.BottomLeft, Vector2.Zero, new Vector2(App.Screen.ReferenceSize.X, 420));
+        skyline.PreserveAspect = false;
+        skyline.Color = Color.Hex("#5A5C9A");
 
-        var title = SceneUi.Label(GameObject, "LoadingTitle", "Highrise", 84, SceneArt.Gold, bold: true);
-        SceneUi.Place(title, new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(480, 110));
-        title.GameObject.AddComponent<Outline>().Color = Color.Hex("#7A3E1D").WithAlpha(0.8f);
-        var tagline = SceneUi.Label(GameObject, "LoadingTagline", "Build it up. Cash it in.", 26, Color.Hex("#E9E4FF"));
-        SceneUi.Place(tagline, new Vector2(0.5f, 0), new Vector2(0, 325), new Vector2(480, 40));
+        var title = Ui.Label(GameObject, "LoadingTitle", "Highrise", Ui.Top, new Vector2(0, 250), new Vector2(480, 110), 84, UiColors.Coin);
+        title.Bold = true;
+        Ui.Label(GameObject, "LoadingTagline", "Build it up. Cash it in.", Ui.Top, new Vector2(0, 360), new Vector2(480, 40), UiFonts.Large, Color.Hex("#E9E4FF"));
 
-        var bar = SceneUi.Image(GameObject, "LoadingBar", SceneArt.Ink.WithAlpha(0.75f), 13);
-        SceneUi.Place(bar, new Vector2(0.5f, 0), new Vector2(0, 520), new Vector2(BarWidth + 8, 26));
-        bar.GameObject.AddComponent<Outline>().Color = SceneArt.Teal.WithAlpha(0.6f);
-        fill = SceneUi.Image(bar.GameObject, "LoadingBarFill", SceneArt.Teal, 9);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.Rect.Stretch(4, 4, 4, 4);
-        caption = SceneUi.Label(GameObject, "LoadingCaption", "Opening the doors...", 20, Color.Hex("#B8C4FF"));
-        SceneUi.Place(caption, new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(480, 30));
+        var bar = Ui.Bar(GameObject, "LoadingBar", Ui.Top, new Vector2(0, 520), new Vector2(BarWidth + 8, 28), UiColors.Gem);
+        fill = bar.Fill;
+        caption = Ui.Label(GameObject, "LoadingCaption", "Opening the doors...", Ui.Top, new Vector2(0, 564), new Vector2(480, 30), UiFonts.Body, Color.Hex("#DCE2FF"));
     }
 
     protected override void Update()

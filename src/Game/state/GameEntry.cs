@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>What a host installs: the two scenes of the app and the one it opens first.</summary>
+/// <summary>
+/// What a host installs: the two scenes of the app and the one it opens first. Every content file is read and checked
+/// here, before any scene, so bad content stops start-up with its <see cref="ContentException"/> rather than later.
+/// </summary>
 public static class GameEntry
 {
     public static string StartScene => nameof(SceneName.Menu);
@@ -8,6 +11,7 @@ public static class GameEntry
     public static void Install(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        BuildingContent.Load(app);
         app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
         app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
     }

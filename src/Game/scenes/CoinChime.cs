@@ -1,0 +1,35 @@
+using Engine;
+
+/// <summary>A soft coin sound when the bank takes in coins, at most once every so often so a busy building stays pleasant.</summary>
+public sealed class CoinChime : Behaviour
+{
+    /// <summary>Real seconds between two chimes at the least.</summary>
+    public float minInterval = 1.2f;
+
+    private QuestManager? quests;
+    private double lastChime = double.NegativeInfinity;
+
+    /// <summary>Chimes played so far; for tests.</summary>
+    public int Played { get; private set; }
+
+    protected override void Start()
+    {
+        quests = QuestManager.Instance;
+        quests?.OnQuestReported += Reported;
+    }
+
+    protected override void OnDestroy() => quests?.OnQuestReported -= Reported;
+
+    // The bank reports every coin income as earned money; nothing else does.
+    private void Reported(QuestType type, double amount)
+    {
+        if (type != QuestType.EarnMoney || amount <= 0 || App.Time.RealTime - lastChime < minInterval)
+        {
+            return;
+        }
+
+        lastChime = App.Time.RealTime;
+        Played++;
+        SoundManager.Instance?.PlaySound(SoundNames.EarnMoney);
+    }
+}

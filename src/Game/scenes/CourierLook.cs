@@ -1,0 +1,66 @@
+using Engine;
+
+/// <summary>
+/// A courier's picture: two walking frames, with the sack while it carries coins. Its cargo label is turned with the
+/// courier a second time, so the number never reads mirrored.
+/// </summary>
+public sealed class CourierLook : CollectorAnimationController
+{
+    private const float StepSeconds = 0.16f;
+
+    public Image? picture;
+    public Text? cargo;
+    public Collector? collector;
+
+    private Sprite[] empty = [];
+    private Sprite[] loaded = [];
+    private bool walking;
+    private float stepClock;
+    private int frame;
+
+    public override void ChangeState(AnimationState state)
+    {
+        walking = state == AnimationState.Moving;
+        stepClock = 0;
+        Show();
+    }
+
+    protected override void Awake()
+    {
+        empty = [HaulageArt.Courier(0, loaded: false), HaulageArt.Courier(1, loaded: false)];
+        loaded = [HaulageArt.Courier(0, loaded: true), HaulageArt.Courier(1, loaded: true)];
+    }
+
+    protected override void Update()
+    {
+        if (cargo is not null)
+        {
+            cargo.Rect.EulerAngles = Rect.EulerAngles;
+            var carrying = collector is { Cargo: > 0 };
+            if (cargo.GameObject.ActiveSelf != carrying)
+            {
+                cargo.GameObject.SetActive(carrying);
+                Show();
+            }
+        }
+
+        if (!walking)
+        {
+            return;
+        }
+
+        stepClock += App.Time.DeltaTime;
+        if (stepClock >= StepSeconds)
+        {
+            stepClock -= StepSeconds;
+            frame = 1 - frame;
+            Show();
+        }
+    }
+
+    private void Show()
+    {
+        var frames = collector is { Cargo: > 0 } ? loaded : empty;
+        picture?.Sprite = frames[walking ? frame : 0];
+    }
+}

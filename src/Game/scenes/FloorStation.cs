@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Puts a floor station into its slot of the building: the object "Floor{i}" over the room (a tap starts a visit)
+/// with the floor, its visitors, the coin buffer, the upgrade button "Floor{i}Upgrade" and the manager slot.
+/// </summary>
+internal static class FloorStation
+{
+    /// <summary>Visitors walk right of the controls column, so they never pass behind the buttons.</summary>
+    private const float PathLeft = 124;
+    private const float SlotScale = 0.72f;
+
+    public static (Floor Floor, Manager Slot) Build(FloorSlotView view, FloorSettings settings, BuildingFloorsSettings content)
+    {
+        var name = "Floor" + view.Index.ToString(CultureInfo.InvariantCulture);
+        var go = view.GameObject.AddChild(name);
+        go.Rect.Stretch();
+        go.AddComponent<Image>(i => i.Color = Color.Clear);
+        var tap = go.AddComponent<Button>();
+        var group = go.AddComponent<VisibilityGroup>(g =>
+        {
+            g.Alpha = 0;
+            g.Interactable = false;
+            g.BlocksInput = false;
+        });
+
+        var coins = Ui.Counter(go, name + "Coins", IconArt.Coin, Ui.TopLeft, new Vector2(18, 10), new Vector2(100, 32), UiColors.Coin);
+        coins.FontSize = UiFonts.Body;
+        var upgrade = Ui.Button(go, name + "Upgrade", "Lv 1", Ui.BottomLeft, new Vector2(10, -12), new Vector2(108, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
+
+        var path = view.Walk.AddChild("Path");
+        path.Rect.Stretch(PathLeft, 0, 8, 0);
+        var slot = ManagerSlotView.Build(go, name, name + "Slot");
+        slot.Rect.Place(Ui.TopLeft, new Vector2(PathLeft + 2, 6), ManagerSlotView.Size);
+        slot.Rect.LocalScale = new Vector2(SlotScale, SlotScale);
+
+        go.AddComponent<CustomersController>(c =>
+        {
+            c.walkingArea = path;
+            c.spawnDelay = content.customers.spawnDelay;
+            c.customerTemplates = VisitorTemplates.For(content.customers);
+        });
+        var floor = go.AddComponent<Floor>(f =>
+        {
+            f.settings = settings;
+            f.profitLabel = coins;
+            f.canvasGroup = group;
+            f.collectionPoint = new Vector3(BuildingView.CabStop(view.Index), 0);
+            f.boosterController = slot.boosterController;
+            f.startCoins = content.startCoins;
+        });
+        slot.objects = [floor];
+        tap.OnClick.AddListener(floor.Click);
+        upgrade.Button.OnClick.AddListener(floor.OpenUpgradeShop);
+        go.AddComponent<LevelBadge>(b =>
+        {
+            b.label = upgrade.Label;
+            b.level = () => floor.Level;
+        });
+        MilestoneFlash.Build(go, floor, new Vector2(60, -8));
+        return (floor, slot);
+    }
+}

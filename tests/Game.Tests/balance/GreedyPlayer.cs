@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+/// <summary>
+/// A player who plays the building scene through its controls only: once a second it taps every idle station it has
+/// no manager for, it hires a manager the moment one is affordable for an empty slot, and every few seconds it buys
+/// the cheapest thing it can afford (the next floor or one level of a station) until nothing is affordable. It reads
+/// prices and states off the stations as a player reads them off the screen, and records when things happened.
+/// </summary>
+internal sealed class GreedyPlayer
+{
+    private const double TapEvery = 1;
+    private const double ShopEvery = 3;
+
+    private readonly GameHarness game;
+    private readonly FloorsController floorsController;
+    private readonly UpgradeShop upgradeShop;
+    private readonly ManagerShop managerShop;
+    private readonly FloorBuyPanel buyPanel;
+    private readonly List<Station> stations = [];
+    private readonly Dictionary<IUpgradable, Station> byTarget = [];
+    private readonly double start;
+    private double produced;
+    private double earned;
+    private double lastAffordable;
+
+    public GreedyPlayer(GameHarness game)
+    {
+        this.game = game;
+        var app = game.App;
+        floorsController = Single<FloorsController>(app);
+        upgradeShop = Single<UpgradeShop>(app);
+        managerShop = Single<ManagerShop>(app);
+        buyPanel = Single<FloorBuyPanel>(app);
+        var pools = app.FindObjectsOfType<ManagersController>();
+        (ManagersController, Manager) SlotOf(string station)
+        {
+            var pool = pools.Single(p => p.managers.Exists(m => m.Id == station + "Slot"));
+            return (pool, pool.managers.Single(m => m.Id == station + "Slot"));
+        }
+
+        for (var i = 0; i < floorsController.floors.Count; i++)
+        {
+            var floor = floorsController.floors[i];
+            var name = "Floor" + i.ToString(CultureInfo.InvariantCulture);
+            floor.OnProfitAdded += paid => produced += paid;
+            var (floorPool, floorSlot) = SlotOf(name);
+            stations.Add(new Station(name, floor, () => floor.Level, () => !floor.IsCustomersInside, name, floorPool, floorSlot));
+        }
+
+        var elevator = Single<ElevatorController>(app);
+        var (elevatorPool, elevatorSlot) = SlotOf("Elevator");
+        stations.Add(new Station("Elevator", elevator, () => elevator.Level, () => !elevator.IsMoving, "ElevatorButton", elevatorPool, elevatorSlot));
+        var storage = Single<StorageController>(app);
+        var (storagePool, storageSlot) = SlotOf("Storage");
+        stations.Add(new Station("Storage", storage, () => storage.Level, () => storage.AvailableCouriersCount > 0, "StorageButton", storagePool, storageSlot));
+        foreach (var station in stations)
+        {
+            byTarget.Add(station.Target, station);
+        }
+
+        upgradeShop.OnUpgradeBought += (target, milestone) =>
+        {
+            var station = byTarget[target];
+            Purchases.Add(new Purchase(Now, station.Name + " lvl. " + station.Level().ToString(CultureInfo.InvariantCulture), PurchaseKind.Level));
+            if (milestone)
+            {
+                Purchases.Add(new Purchase(Now, station.Name + " big upgrade, lvl. " + station.Level().ToString(CultureInfo.InvariantCulture), PurchaseKind.Milestone));
+            }
+        };
+        floorsController.OnFloorBought += index => Purchases.Add(new Purchase(Now, "Floor" + index.ToString(CultureInfo.InvariantCulture) + " bought", PurchaseKind.Floor));
+        QuestManager.Instance!.OnQuestReported += (type, amount) =>
+        {
+            if (type == QuestType.EarnMoney)
+            {
+                earned += amount;
+            }
+        };
+        start = app.Time.Time;
+    }
+
+    private enum Offer
+    {
+        Floor,
+        Level,
+    }
+
+    public List<Purchase> Purchases { get; } = [];
+
+    public List<Minute> Minutes { get; } = [];
+
+    /// <summary>Controls that did not take a tap that the player made; each is a fault of the scene.</summary>
+    public List<string> MissedTaps { get; } = [];
+
+    /// <summary>Game seconds since the building was entered.</summary>
+    public double Now => game.App.Time.Time - start;
+
+    /// <summary>The first moment the coins covered a manager for an empty slot of a bought station.</summary>
+    public double? FirstManagerAffordable { get; private set; }
+
+    /// <summary>The longest stretch in the first <see cref="Play"/> window's opening minutes with nothing affordable.</summary>
+    public double LongestWaitEarly { get; private set; }
+
+    private static double Coins => GameSettings.Instance!.Coins;
+
+    public void Play(double seconds, double earlyWindow)
+    {
+        var nextTap = 0.0;
+        var nextShop = 0.0;
+        var nextMinute = 60.0;
+        while (Now < seconds)
+        {
+            Observe(earlyWindow);
+            HireIfAffordable();
+            if (Now >= nextShop)
+            {
+                nextShop = Now + ShopEvery;
+                Shop();
+            }
+
+            if (Now >= nextTap)
+            {
+                nextTap = Now + TapEvery;
+                TapIdleStations();
+            }
+
+            game.Step();
+            if (Now >= nextMinute)
+            {
+                RecordMinute();
+                nextMinute += 60;
+            }
+        }
+    }
+
+    public double? FirstTime(PurchaseKind kind, string? what = null) =>
+        Purchases.FirstOrDefault(p => p.Kind == kind && (what is null || p.What.StartsWith(what, StringComparison.Ordinal)))?.Time;
+
+    public string PacingTable()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Greedy player: taps idle stations every 1 s, shops every 3 s (cheapest first), hires managers when affordable.");
+        text.AppendLine(Invariant($"First manager affordable at {FirstManagerAffordable:0.0} s; longest wait for anything affordable in the opening: {LongestWaitEarly:0.0} s."));
+        text.AppendLine();
+        text.AppendLine("  time  event");
+        foreach (var p in Purchases.Where(p => p.Kind != PurchaseKind.Level))
+        {
+            text.AppendLine(Invariant($"{Clock(p.Time),6}  {p.What}"));
+        }
+
+        text.AppendLine();
+        text.AppendLine(" min  buys     income/s  produced/s  carried  floors (levels)               elevator  storage  couriers");
+        foreach (var m in Minutes)
+        {
+            text.AppendLine(Invariant($"{m.Index,4}  {m.Purchases,4}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Earned / 60),11}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Produced / 60),10}  {m.Carried,6:P0}  {string.Join(' ', m.FloorLevels),-28}  {m.ElevatorLevel,8}  {m.StorageLevel,7}  {m.Couriers,8}"));
+        }
+
+        return text.ToString();
+    }
+
+    private static T Single<T>(GameApp app)
+        where T : Behaviour => app.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The building has no {typeof(T).Name}.");
+
+    private static string Clock(double seconds) => Invariant($"{(int)seconds / 60}:{(int)seconds % 60:00}");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    private void Observe(double earlyWindow)
+    {
+        if (Cheapest() is { } offer && offer.Price <= Coins)
+        {
+            lastAffordable = Now;
+        }
+        else if (Now <= earlyWindow)
+        {
+            LongestWaitEarly = Math.Max(LongestWaitEarly, Now - lastAffordable);
+        }
+
+        if (FirstManagerAffordable is null && CheapestManager() is { } manager && manager.Pool.CurrentPrice <= Coins)
+        {
+            FirstManagerAffordable = Now;
+        }
+    }
+
+    private void TapIdleStations()
+    {
+        foreach (var station in stations.Where(s => s.Level() > 0 && s.Slot.Data is null && s.Idle()))
+        {
+            Tap(station.TapName);
+        }
+    }
+
+    private void HireIfAffordable()
+    {
+        while (CheapestManager() is { } station && station.Pool.CurrentPrice <= Coins)
+        {
+            CloseUpgradeShop();
+            Tap(station.Name + "Manager");
+            Tap("ManagerBuyButton");
+            Tap("ManagerCard0Hire");
+            Tap("ManagerShopClose");
+            WaitUntil(() => !managerShop.IsOpen);
+            game.RunFor(0.5);
+            if (station.Slot.Data is null)
+            {
+                MissedTaps.Add("the manager for " + station.Name + " was not hired");
+                return;
+            }
+
+            Purchases.Add(new Purchase(Now, "Manager for " + station.Name + " (" + station.Slot.Data.Settings.name + ")", PurchaseKind.Manager));
+        }
+    }
+
+    // Cheapest first, one level at a time, until the coins cover nothing; the shop stays open while the same station is next.
+    private void Shop()
+    {
+        while (Cheapest() is { } offer && offer.Price <= Coins)
+        {
+            if (offer.Kind == Offer.Floor)
+            {
+                CloseUpgradeShop();
+                var forSale = floorsController.FloorForSell;
+                Tap("BuyFloorButton");
+                if (floorsController.FloorForSell == forSale)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            var station = offer.Station!;
+            if (!upgradeShop.IsOpen || upgradeShop.Target != station.Target)
+            {
+                CloseUpgradeShop();
+                Tap(station.Name + "Upgrade");
+                Tap("UpgradeX1");
+            }
+
+            var level = station.Level();
+            Tap("UpgradeBuyButton");
+            if (station.Level() == level)
+            {
+                MissedTaps.Add(Invariant($"{station.Name} level {level} at {Now:0.0} s was not bought"));
+                break;
+            }
+        }
+
+        CloseUpgradeShop();
+    }
+
+    private (Offer Kind, Station? Station, double Price)? Cheapest()
+    {
+        var forSale = floorsController.FloorForSell;
+        if (forSale == 0)
+        {
+            return (Offer.Floor, null, buyPanel.Price);
+        }
+
+        (Offer Kind, Station? Station, double Price)? best = forSale < floorsController.floors.Count ? (Offer.Floor, null, buyPanel.Price) : null;
+        foreach (var station in stations.Where(s => s.Level() > 0))
+        {
+            if (best is null || station.Target.CurrentUpgradePrice < best.Value.Price)
+            {
+                best = (Offer.Level, station, station.Target.CurrentUpgradePrice);
+            }
+        }
+
+        return best;
+    }
+
+    private Station? CheapestManager() =>
+        stations.Where(s => s.Level() > 0 && s.Slot.Data is null && floorsController.FloorForSell > 0).MinBy(s => s.Pool.CurrentPrice);
+
+    private void CloseUpgradeShop()
+    {
+        if (upgradeShop.IsOpen)
+        {
+            Tap("UpgradeClose");
+            game.RunFor(upgradeShop.animationDuration);
+        }
+    }
+
+    // A panel scaling in takes a few frames before its controls are where they will stay; a real tap lands then too.
+    private void Tap(string name)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            if (game.Host.Click(name))
+            {
+                return;
+            }
+        }
+
+        MissedTaps.Add(Invariant($"{name} at {Now:0.0} s"));
+    }
+
+    private void WaitUntil(Func<bool> condition)
+    {
+        if (!game.Host.RunUntil(condition, 2))
+        {
+            MissedTaps.Add(Invariant($"a panel did not close at {Now:0.0} s"));
+        }
+    }
+
+    private void RecordMinute()
+    {
+        var last = Minutes.LastOrDefault();
+        var purchases = Purchases.Count(p => p.Kind != PurchaseKind.Milestone);
+        var bought = floorsController.floors.Where(f => f.Level > 0).Select(f => f.Level).ToArray();
+        var storage = (StorageController)stations[^1].Target;
+        Minutes.Add(new Minute(
+            Minutes.Count + 1,
+            purchases - (last?.TotalPurchases ?? 0),
+            purchases,
+            earned - (last?.TotalEarned ?? 0),
+            earned,
+            produced - (last?.TotalProduced ?? 0),
+            produced,
+            bought,
+            stations[^2].Level(),
+            storage.Level,
+            storage.Couriers.Count));
+    }
+
+    private sealed record Station(string Name, IUpgradable Target, Func<int> Level, Func<bool> Idle, string TapName, ManagersController Pool, Manager Slot);
+}
+
+internal enum PurchaseKind
+{
+    Floor,
+    Level,
+    Milestone,
+    Manager,
+}
+
+internal sealed record Purchase(double Time, string What, PurchaseKind Kind);
+
+internal sealed record Minute(int Index, int Purchases, int TotalPurchases, double Earned, double TotalEarned, double Produced, double TotalProduced, int[] FloorLevels, int ElevatorLevel, int StorageLevel, int Couriers)
+{
+    /// <summary>What the elevator and the storage brought to the bank, against what the floors made, in this minute.</summary>
+    public double Carried => Produced > 0 ? Earned / Produced : 1;
+}

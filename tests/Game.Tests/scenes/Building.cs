@@ -1,0 +1,79 @@
+using Engine;
+
+/// <summary>
+/// The whole game entered into the building scene "Level1", with the controls a player taps by their names. Restart
+/// keeps the data folder and the clock and enters the building again.
+/// </summary>
+internal sealed class Building : IDisposable
+{
+    public Building()
+    {
+        Game = new GameHarness();
+        Game.EnterBuilding();
+    }
+
+    public GameHarness Game { get; }
+
+    public GameApp App => Game.App;
+
+    public GameSettings Settings => Game.Settings;
+
+    public List<Floor> Floors => App.FindObjectOfType<FloorsController>()!.floors;
+
+    public ElevatorController Elevator => App.FindObjectOfType<ElevatorController>()!;
+
+    public StorageController Storage => App.FindObjectOfType<StorageController>()!;
+
+    public BankPanel Bank => App.FindObjectOfType<BankPanel>()!;
+
+    public UpgradeShop UpgradeShop => App.FindObjectOfType<UpgradeShop>()!;
+
+    public FloorsController FloorsController => App.FindObjectOfType<FloorsController>()!;
+
+    /// <summary>Taps the named control through hit-testing and lets a few frames pass.</summary>
+    public void Tap(string name)
+    {
+        Assert.True(Game.Host.Click(name), $"{name} did not take the tap");
+        Game.Step(2);
+    }
+
+    public string? Label(string name) => Game.Host.Label(name);
+
+    public bool Interactable(string name) => App.FindByName(name)?.GetComponent<Button>()?.IsInteractable == true;
+
+    public void RunFor(double seconds) => Game.RunFor(seconds);
+
+    public void RunUntil(Func<bool> condition, double maxSeconds, string what) =>
+        Assert.True(Game.Host.RunUntil(condition, maxSeconds), $"not within {maxSeconds} s of game time: {what}");
+
+    /// <summary>Buys the floors on offer with coins given for the purpose, tapping the buy button as a player would.</summary>
+    public void BuyFloors(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Settings.Coins += FloorsController.floors[FloorsController.FloorForSell].SellingPrice;
+            Game.Step();
+            Tap("BuyFloorButton");
+        }
+    }
+
+    /// <summary>Buys a manager in the shop of the station's slot and hires it there.</summary>
+    public void HireManager(string station)
+    {
+        Settings.Coins += 1e7;
+        Tap(station + "Manager");
+        RunFor(0.6);
+        Tap("ManagerBuyButton");
+        Tap("ManagerCard0Hire");
+        Tap("ManagerShopClose");
+        RunFor(0.6);
+    }
+
+    public void Restart()
+    {
+        Game.Restart();
+        Game.EnterBuilding();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
