@@ -5,7 +5,8 @@ namespace Desktop.Tests;
 /// <summary>Starts the built desktop program (under xvfb-run when there is no display) and waits for it.</summary>
 internal static class ProgramRun
 {
-    public static (int ExitCode, string Output) Start(IEnumerable<string> args, TimeSpan timeout)
+    /// <param name="program">Another copy of the program to run; by default the desktop project's own build.</param>
+    public static (int ExitCode, string Output) Start(IEnumerable<string> args, TimeSpan timeout, string? program = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -22,7 +23,7 @@ internal static class ProgramRun
             info.FileName = dotnet;
         }
 
-        info.ArgumentList.Add(ProgramPath());
+        info.ArgumentList.Add(program ?? ProgramPath());
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -39,6 +40,20 @@ internal static class ProgramRun
 
         process.WaitForExit();
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Copies the built program with its content folder into <paramref name="dir"/>; returns the copy to run.</summary>
+    public static string CopyTo(string dir)
+    {
+        var source = Path.GetDirectoryName(ProgramPath())!;
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dir, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return Path.Combine(dir, Path.GetFileName(ProgramPath()));
     }
 
     /// <summary>The desktop project's own build output, of the same configuration as these tests.</summary>

@@ -85,6 +85,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(coins > NewGameCoins - FirstFloorPrice(), $"{coins} coins: nothing reached the bank");
     }
 
+    [DisplayFact]
+    public void BrokenContentStopsTheProgramWithAMessageNamingTheFile()
+    {
+        var program = ProgramRun.CopyTo(Path.Combine(dir, "program"));
+        File.WriteAllText(Path.Combine(dir, "program", "content", "storage.json"), "{ \"id\": \"storage\", ");
+
+        var (exitCode, output) = ProgramRun.Start(["--quit-after", "20", "--data-dir", Path.Combine(dir, "data")], TimeSpan.FromMinutes(2), program);
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}:\n{output}");
+        Assert.Contains("Highrise: storage.json: ", output, StringComparison.Ordinal);
+    }
+
     /// <summary>The reference-screen rectangle in a screenshot's pixels (scaled to fit, centred).</summary>
     private static RectF OnScreen(RectF canvas, PngImage shot)
     {

@@ -12,6 +12,13 @@ public static class Formatter
 
     private const string InfiniteToken = "inf";
 
+    // Labels reformat whenever their value moves, so texts are built on the stack and only the final string is
+    // allocated. Room for the largest double in the "N" format with two-character group separators.
+    private const int BufferLength = 1024;
+
+    // Up to 10^18 the scaled digits fit a long, which formats without allocating; beyond it a BigInteger does.
+    private const int LongShiftLimit = 3;
+
     private static readonly string[] tokens =
     [
         "", "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d",
@@ -37,16 +44,18 @@ public static class Formatter
         }
 
         NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
-        string text = FormatFixed(value, 2, format);
-        if (text.EndsWith('0'))
+        Span<char> text = stackalloc char[BufferLength];
+        int length = FormatFixed(value, 2, format, text);
+        if (text[length - 1] == '0')
         {
-            text = text[..^1];
-            if (text.EndsWith('0'))
+            length--;
+            if (text[length - 1] == '0')
             {
-                text = text[..^(1 + format.NumberDecimalSeparator.Length)];
+                length -= 1 + format.NumberDecimalSeparator.Length;
             }
         }
-        return text + tokens[Math.Min(k, tokens.Length - 1)];
+        length += Append(text[length..], tokens[Math.Min(k, tokens.Length - 1)]);
+        return new string(text[..length]);
     }
 
     public static string TimeFormat(float timer, CSTimeProperty property)
@@ -59,20 +68,29 @@ public static class Formatter
         float minutes = MathF.Floor(timer / 60f);
         float seconds = MathF.Floor(timer % 60f);
 
-        string text = "";
-        text = AppendGroup(text, property, CSTimeProperty.Hour, hours);
-        text = AppendGroup(text, property, CSTimeProperty.Minutes, minutes);
-        return AppendGroup(text, property, CSTimeProperty.Seconds, seconds);
+        Span<char> text = stackalloc char[BufferLength];
+        int length = AppendGroup(text, 0, property, CSTimeProperty.Hour, hours);
+        length = AppendGroup(text, length, property, CSTimeProperty.Minutes, minutes);
+        length = AppendGroup(text, length, property, CSTimeProperty.Seconds, seconds);
+        return new string(text[..length]);
     }
 
     public static string FormatSecondsToMinutes(double seconds)
     {
         seconds = double.IsNaN(seconds) ? 0 : seconds;
+        Span<char> text = stackalloc char[BufferLength];
+        int length;
         if (seconds < 60)
         {
-            return FormatFixed(seconds, 0, NumberFormatInfo.CurrentInfo) + secondsToken;
+            length = FormatFixed(seconds, 0, NumberFormatInfo.CurrentInfo, text);
+            length += Append(text[length..], secondsToken);
         }
-        return FormatOneDecimal(seconds / 60) + minutesToken;
+        else
+        {
+            length = FormatOneDecimal(seconds / 60, text);
+            length += Append(text[length..], minutesToken);
+        }
+        return new string(text[..length]);
     }
 
     public static string FormatSecondsToHours(double seconds)
@@ -82,32 +100,38 @@ public static class Formatter
         {
             return FormatSecondsToMinutes(seconds);
         }
-        return FormatOneDecimal(seconds / 3600) + hoursToken;
+        Span<char> text = stackalloc char[BufferLength];
+        int length = FormatOneDecimal(seconds / 3600, text);
+        length += Append(text[length..], hoursToken);
+        return new string(text[..length]);
     }
 
-    private static string AppendGroup(string text, CSTimeProperty property, CSTimeProperty group, float number)
+    private static int AppendGroup(Span<char> text, int length, CSTimeProperty property, CSTimeProperty group, float number)
     {
         if (!property.HasFlag(group))
         {
-            return text;
+            return length;
         }
-        string digits = number.ToString("00", CultureInfo.CurrentCulture);
-        return text.Length == 0 ? digits : text + ":" + digits;
+        if (length > 0)
+        {
+            text[length++] = ':';
+        }
+        return length + Write(number, text[length..], "00", CultureInfo.CurrentCulture);
     }
 
-    private static string FormatOneDecimal(double value)
+    private static int FormatOneDecimal(double value, Span<char> text)
     {
         NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
-        string text = FormatFixed(value, 1, format);
-        return text.EndsWith('0') ? text[..^(1 + format.NumberDecimalSeparator.Length)] : text;
+        int length = FormatFixed(value, 1, format, text);
+        return text[length - 1] == '0' ? length - (1 + format.NumberDecimalSeparator.Length) : length;
     }
 
     /// <summary>
-    /// The "N" format with <paramref name="decimals"/> decimals, applied to the value taken to
+    /// Writes the "N" format with <paramref name="decimals"/> decimals, applied to the value taken to
     /// 15 significant digits and rounded half away from zero, so 999.9999999999999 shows as 1,000.00
-    /// and 1.005 as 1.01 whatever the exact binary value is.
+    /// and 1.005 as 1.01 whatever the exact binary value is. Returns the length written.
     /// </summary>
-    internal static string FormatFixed(double value, int decimals, NumberFormatInfo format)
+    internal static int FormatFixed(double value, int decimals, NumberFormatInfo format, Span<char> text)
     {
         if (double.IsNaN(value))
         {
@@ -115,53 +139,110 @@ public static class Formatter
         }
         if (double.IsInfinity(value))
         {
-            return value > 0 ? InfiniteToken : "-" + InfiniteToken;
+            int sign = value > 0 ? 0 : Append(text, "-");
+            return sign + Append(text[sign..], InfiniteToken);
         }
 
-        string scientific = value.ToString("E14", CultureInfo.InvariantCulture);
-        int exponentAt = scientific.IndexOf('E', StringComparison.Ordinal);
+        Span<char> scientific = stackalloc char[32];
+        int scientificLength = Write(value, scientific, "E14", CultureInfo.InvariantCulture);
         bool negative = scientific[0] == '-';
-        string digits = scientific[(negative ? 1 : 0)..exponentAt].Replace(".", "", StringComparison.Ordinal);
-        BigInteger mantissa = BigInteger.Parse(digits, CultureInfo.InvariantCulture);
-        int exponent = int.Parse(scientific.AsSpan(exponentAt + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        int exponentAt = scientific.IndexOf('E');
+        ReadOnlySpan<char> significand = scientific[(negative ? 1 : 0)..exponentAt];
+        long mantissa = 0;
+        foreach (char digit in significand)
+        {
+            if (digit != '.')
+            {
+                mantissa = (mantissa * 10) + (digit - '0');
+            }
+        }
+        int exponent = int.Parse(scientific[(exponentAt + 1)..scientificLength], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
-        BigInteger scaled = ShiftDecimal(mantissa, exponent - 14 + decimals);
-        BigInteger whole = BigInteger.DivRem(scaled, BigInteger.Pow(10, decimals), out BigInteger fraction);
+        int shift = exponent - 14 + decimals;
+        return shift <= LongShiftLimit
+            ? WriteFixed(mantissa, shift, decimals, negative, format, text)
+            : WriteFixed(new BigInteger(mantissa), shift, decimals, negative, format, text);
+    }
 
-        string text = whole.ToString("N0", format);
+    private static int WriteFixed<T>(T mantissa, int shift, int decimals, bool negative, NumberFormatInfo format, Span<char> text)
+        where T : IBinaryInteger<T>
+    {
+        T scaled = ShiftDecimal(mantissa, shift);
+        (T whole, T fraction) = T.DivRem(scaled, Pow10<T>(decimals));
+        bool signed = negative && !T.IsZero(scaled);
+        int pattern = format.NumberNegativePattern;
+
+        int length = 0;
+        if (signed)
+        {
+            length += pattern switch
+            {
+                0 => Append(text, "("),
+                2 => Append(text, format.NegativeSign) + Append(text[format.NegativeSign.Length..], " "),
+                3 or 4 => 0,
+                _ => Append(text, format.NegativeSign),
+            };
+        }
+        length += Write(whole, text[length..], "N0", format);
         if (decimals > 0)
         {
-            text += format.NumberDecimalSeparator + fraction.ToString("D" + decimals.ToString(CultureInfo.InvariantCulture), format);
+            length += Append(text[length..], format.NumberDecimalSeparator);
+            ReadOnlySpan<char> digits = ['D', (char)('0' + decimals)];
+            length += Write(fraction, text[length..], digits, format);
         }
-        return negative && !scaled.IsZero ? Negate(text, format) : text;
+        if (signed)
+        {
+            length += pattern switch
+            {
+                0 => Append(text[length..], ")"),
+                3 => Append(text[length..], format.NegativeSign),
+                4 => Append(text[length..], " ") + Append(text[(length + 1)..], format.NegativeSign),
+                _ => 0,
+            };
+        }
+        return length;
     }
 
     /// <summary>mantissa × 10^shift, rounded half away from zero to an integer.</summary>
-    private static BigInteger ShiftDecimal(BigInteger mantissa, int shift)
+    private static T ShiftDecimal<T>(T mantissa, int shift)
+        where T : IBinaryInteger<T>
     {
         if (shift >= 0)
         {
-            return mantissa * BigInteger.Pow(10, shift);
+            return mantissa * Pow10<T>(shift);
         }
         if (shift <= -16)
         {
-            return BigInteger.Zero;
+            return T.Zero;
         }
-        BigInteger divisor = BigInteger.Pow(10, -shift);
-        BigInteger quotient = BigInteger.DivRem(mantissa, divisor, out BigInteger remainder);
-        return remainder * 2 >= divisor ? quotient + 1 : quotient;
+        T divisor = Pow10<T>(-shift);
+        (T quotient, T remainder) = T.DivRem(mantissa, divisor);
+        return remainder + remainder >= divisor ? quotient + T.One : quotient;
     }
 
-    private static string Negate(string text, NumberFormatInfo format)
+    private static T Pow10<T>(int exponent)
+        where T : IBinaryInteger<T>
     {
-        string sign = format.NegativeSign;
-        return format.NumberNegativePattern switch
+        T ten = T.CreateTruncating(10);
+        T result = T.One;
+        for (int i = 0; i < exponent; i++)
         {
-            0 => "(" + text + ")",
-            2 => sign + " " + text,
-            3 => text + sign,
-            4 => text + " " + sign,
-            _ => sign + text,
-        };
+            result *= ten;
+        }
+        return result;
+    }
+
+    private static int Append(Span<char> text, string part)
+    {
+        part.CopyTo(text);
+        return part.Length;
+    }
+
+    private static int Write<T>(T value, Span<char> text, ReadOnlySpan<char> format, IFormatProvider provider)
+        where T : ISpanFormattable
+    {
+        return value.TryFormat(text, out int written, format, provider)
+            ? written
+            : throw new FormatException("A formatted number does not fit its buffer.");
     }
 }

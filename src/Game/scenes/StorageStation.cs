@@ -34,6 +34,7 @@ internal static class StorageStation
             b.level = () => storage.Level;
         });
         MilestoneFlash.Build(controls, storage, new Vector2(0, -20));
+        IncomePopups.Build(controls, BuildingView.VaultCenter - new Vector2(0, 40));
         return slot;
     }
 }

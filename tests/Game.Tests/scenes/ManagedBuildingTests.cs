@@ -37,8 +37,11 @@ public sealed class ManagedBuildingTests
         b.Restart();
 
         Assert.True(b.Elevator.IsMoving);
+        Assert.True(b.Elevator.elevator.State == AnimationState.Moving, "the cab set off rather than refusing an early trip");
         Assert.Equal(0, b.Storage.AvailableCouriersCount);
-        Assert.DoesNotContain(b.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error || l.Text.Contains("before Start", StringComparison.Ordinal));
+        // Couriers made at start-up are prepared a frame later, so their first trip may be refused and retried.
+        b.RunUntil(() => b.Storage.Couriers.All(c => c.State == AnimationState.Moving), 2, "every courier walks");
+        Assert.DoesNotContain(b.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class ProductionChainTests
         Assert.Equal(balance - carried, b.Elevator.Balance, 6);
         Assert.Equal(Utilities.Formatter.FormatNumberWithMultiplier(b.Settings.Coins), b.Label("CoinsLabel"));
         Assert.True(b.App.FindObjectOfType<CoinChime>()!.Played >= 1);
+        Assert.Equal("+" + Utilities.Formatter.FormatNumberWithMultiplier(2 * earned[0]), b.Label("Income"));
     }
 
     [Fact]

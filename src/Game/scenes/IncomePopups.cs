@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Utilities;
+
+/// <summary>Floats "+amount" up from the vault each time the bank takes in coins, so a player sees the income land.</summary>
+public sealed class IncomePopups : Behaviour
+{
+    private const float Rise = 56;
+    private const float Seconds = 1.1f;
+
+    /// <summary>Labels used in turn; more than can be on screen at once.</summary>
+    public Text[] labels = [];
+
+    /// <summary>Where the amounts rise from, in this object's space.</summary>
+    public Vector2 origin;
+
+    private QuestManager? quests;
+    private BankPanel? bank;
+    private int next;
+
+    public static IncomePopups Build(GameObject parent, Vector2 origin, int count = 4)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var labels = new Text[count];
+        for (var i = 0; i < count; i++)
+        {
+            var label = Ui.Label(parent, "Income", "", Ui.TopLeft, origin, new Vector2(160, 34), UiFonts.Large, UiColors.Coin);
+            label.Rect.Pivot = new Vector2(0.5f, 0.5f);
+            label.Bold = true;
+            label.GameObject.SetActive(false);
+            labels[i] = label;
+        }
+
+        return parent.AddComponent<IncomePopups>(p =>
+        {
+            p.labels = labels;
+            p.origin = origin;
+        });
+    }
+
+    protected override void Start()
+    {
+        bank = FindObjectOfType<BankPanel>();
+        quests = QuestManager.Instance;
+        quests?.OnQuestReported += Reported;
+    }
+
+    protected override void OnDestroy() => quests?.OnQuestReported -= Reported;
+
+    private void Reported(QuestType type, double amount)
+    {
+        if (type != QuestType.EarnMoney || amount <= 0 || labels.Length == 0)
+        {
+            return;
+        }
+
+        var label = labels[next];
+        next = (next + 1) % labels.Length;
+        var go = label.GameObject;
+        App.Tweens.KillOwnedBy(go);
+        go.SetActive(true);
+        label.Value = "+" + Formatter.FormatNumberWithMultiplier(amount * (bank?.profitBoost ?? 1f));
+        label.Rect.AnchoredPosition = origin;
+        label.Color = UiColors.Coin;
+        App.Tweens.MoveAnchored(go, origin - new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic);
+        var outline = go.GetComponent<Outline>();
+        var rim = UiColors.Ink.WithAlpha(0.9f);
+        App.Tweens.Float(go, 1f, 0f, Seconds, a =>
+            {
+                label.Color = UiColors.Coin.WithAlpha(a);
+                outline?.Color = rim.WithAlpha(rim.A * a);
+            })
+            .SetEase(Ease.InQuad)
+            .OnComplete(() => go.SetActive(false));
+    }
+}
