@@ -61,6 +61,7 @@ internal static class BuildingScene
         managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         ManagerShopView.Build(layer);
+        layer.AddComponent<PanelEscape>();
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -1,0 +1,30 @@
+using Engine;
+
+[Collection(AppCollection.Name)]
+public sealed class EscapeTests
+{
+    [Fact]
+    public void Escape_closes_the_manager_shop_first_then_the_upgrade_shop_then_does_nothing()
+    {
+        using var building = new Building();
+        building.BuyFloors(1);
+        building.Tap("Floor0Upgrade");
+        building.RunFor(0.6);
+        var managerShop = building.App.FindObjectOfType<ManagerShop>()!;
+        managerShop.Appear(building.App.FindObjectsOfType<IManagerController>()[0]);
+        building.RunFor(0.6);
+
+        bool Escape() => building.App.FindObjectsOfType<IEscapeHandler>().Any(h => h.HandleEscape());
+
+        Assert.True(Escape());
+        building.RunFor(0.6);
+        Assert.False(managerShop.IsOpen);
+        Assert.True(building.UpgradeShop.IsOpen);
+
+        Assert.True(Escape());
+        building.RunFor(0.6);
+        Assert.False(building.UpgradeShop.IsOpen);
+
+        Assert.False(Escape());
+    }
+}
