@@ -12,6 +12,9 @@ public sealed class DataFolder
     private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
     private readonly IClock clock;
 
+    // The game saves on every change, so the paths of each atomically written file are made once.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AtomicPaths> atomicPaths = new(StringComparer.Ordinal);
+
     /// <param name="path">The folder; created when the first file is written.</param>
     /// <param name="clock">Stamps the names of files moved aside; the system clock by default.</param>
     public DataFolder(string path, IClock? clock = null)
@@ -59,22 +62,25 @@ public sealed class DataFolder
     /// </summary>
     public void WriteAtomic(string fileName, ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(Path);
-        var target = PathOf(fileName);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        var paths = atomicPaths.GetOrAdd(fileName, static (name, folder) => new AtomicPaths(folder.PathOf(name)), this);
+        if (!Directory.Exists(Path))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path);
         }
 
-        if (File.Exists(target))
+        using (var handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            File.Replace(temp, target, target + ".bak", ignoreMetadataErrors: true);
+            RandomAccess.Write(handle, bytes, fileOffset: 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+
+        if (File.Exists(paths.Target))
+        {
+            File.Replace(paths.Temp, paths.Target, paths.Backup, ignoreMetadataErrors: true);
         }
         else
         {
-            File.Move(temp, target);
+            File.Move(paths.Temp, paths.Target);
         }
     }
 
@@ -92,5 +98,14 @@ public sealed class DataFolder
 
         File.Move(source, PathOf(aside));
         return aside;
+    }
+
+    private sealed class AtomicPaths(string target)
+    {
+        public string Target { get; } = target;
+
+        public string Temp { get; } = target + ".tmp";
+
+        public string Backup { get; } = target + ".bak";
     }
 }

@@ -33,6 +33,21 @@ public sealed class Customer : Behaviour
     private Tween? currentSequence;
     private Action<float>? setProgress;
 
+    // A customer runs one sequence at a time, so the state its callbacks need lives here and the callbacks are
+    // made once: walks are many per visit and a closure per step would allocate on every one.
+    private readonly Vector2[] walkTargets = new Vector2[2];
+    private int walksAppended;
+    private int walksStarted;
+    private float timeAfterSequence;
+    private Action? visitEnded;
+    private float pendingTime;
+    private Action? pendingCallback;
+    private Action? startPending;
+    private Action? startWalk;
+    private Action? idle;
+    private Action? walkedAbout;
+    private Action? walkedBack;
+
     /// <summary>Raised with the customer when it leaves the floor, just before it is switched off.</summary>
     public event Action<Customer>? OnLeft;
 
@@ -55,6 +70,14 @@ public sealed class Customer : Behaviour
         CalculateBorders();
         Own.AnchoredPosition = new Vector2(minPoint.X, Position.Y);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>A call that runs <see cref="InitMoving"/> with these arguments later, e.g. from a delayed call.</summary>
+    public Action DeferMoving(float time, Action? callback)
+    {
+        pendingTime = time;
+        pendingCallback = callback;
+        return startPending ??= StartPending;
     }
 
     /// <summary>Runs a visit of <paramref name="time"/> seconds and calls <paramref name="callback"/> at its end.</summary>
@@ -82,16 +105,14 @@ public sealed class Customer : Behaviour
         var near = Along(far, GetRandomPos(minPoint));
         var stay = App.Random.Range(minStayTime, maxStayTime);
         var start = Position;
-        var sequence = App.Tweens.Sequence(GameObject);
+        var sequence = NewSequence();
         var there = Walk(sequence, start, far);
-        sequence.AppendCallback(() => ChangeState(AnimationState.Idle)).AppendInterval(stay);
+        sequence.AppendCallback(idle ??= Idle).AppendInterval(stay);
         var back = Walk(sequence, far, near);
         var duration = there + stay + back;
-        sequence.OnComplete(() =>
-        {
-            currentSequence = null;
-            InitMoving(time - duration, callback);
-        });
+        timeAfterSequence = time - duration;
+        visitEnded = callback;
+        sequence.OnComplete(walkedAbout ??= WalkedAbout);
         currentSequence = sequence;
     }
 
@@ -105,8 +126,9 @@ public sealed class Customer : Behaviour
     {
         var area = GameObject.Parent?.Rect.Size ?? App.Screen.ReferenceSize;
         var own = Own.Size;
-        minPoint = new Vector2((own.X / 2) - (area.X / 2), (own.Y / 2) - (area.Y / 2));
-        maxPoint = new Vector2((area.X / 2) - (own.X / 2), (area.Y / 2) - (own.Y / 2));
+        // Screen y grows downward: the entrance is the bottom-left corner and the far limit the top-right one.
+        minPoint = new Vector2((own.X / 2) - (area.X / 2), (area.Y / 2) - (own.Y / 2));
+        maxPoint = new Vector2((area.X / 2) - (own.X / 2), (own.Y / 2) - (area.Y / 2));
     }
 
     private void MoveBack(float leftTime, Action? callback)
@@ -127,8 +149,9 @@ public sealed class Customer : Behaviour
             }
 
             Face(minPoint);
+            visitEnded = callback;
             currentSequence = App.Tweens.MoveAnchored(GameObject, Along(pos, minPoint), leftTime)
-                .OnComplete(() => Leave(callback));
+                .OnComplete(walkedBack ??= WalkedBack);
             return;
         }
 
@@ -140,23 +163,27 @@ public sealed class Customer : Behaviour
         else
         {
             var s = speed * leftTime * 0.5f;
-            goal = pos + new Vector2(s, s);
+            goal = pos + new Vector2(s, -s);
         }
 
         var r = Along(pos, pos.RandomPointBetween(goal, App.Random));
         var d1 = pos.DistanceTo(r, moveDirection);
         var d2 = r.DistanceTo(minPoint, moveDirection);
-        var sequence = App.Tweens.Sequence(GameObject);
+        var sequence = NewSequence();
         Walk(sequence, pos, r);
-        sequence.AppendCallback(() => ChangeState(AnimationState.Idle))
+        sequence.AppendCallback(idle ??= Idle)
             .AppendInterval(leftTime - (d1 / speed) - (d2 / speed));
         Walk(sequence, r, minPoint);
-        sequence.OnComplete(() =>
-        {
-            currentSequence = null;
-            Leave(callback);
-        });
+        visitEnded = callback;
+        sequence.OnComplete(walkedBack ??= WalkedBack);
         currentSequence = sequence;
+    }
+
+    private Tween NewSequence()
+    {
+        walksAppended = 0;
+        walksStarted = 0;
+        return App.Tweens.Sequence(GameObject);
     }
 
     // Appends a walk: the state and the turn when it starts playing, then the linear move. Returns its duration.
@@ -164,14 +191,33 @@ public sealed class Customer : Behaviour
     {
         var target = Along(from, to);
         var duration = from.DistanceTo(to, moveDirection) / speed;
-        sequence.AppendCallback(() =>
-        {
-            ChangeState(AnimationState.Moving);
-            Face(target);
-        });
+        walkTargets[walksAppended++] = target;
+        sequence.AppendCallback(startWalk ??= StartWalk);
         sequence.Append(App.Tweens.MoveAnchored(GameObject, target, duration).SetEase(Ease.Linear));
         return duration;
     }
+
+    private void StartWalk()
+    {
+        ChangeState(AnimationState.Moving);
+        Face(walkTargets[walksStarted++]);
+    }
+
+    private void Idle() => ChangeState(AnimationState.Idle);
+
+    private void WalkedAbout()
+    {
+        currentSequence = null;
+        InitMoving(timeAfterSequence, visitEnded);
+    }
+
+    private void WalkedBack()
+    {
+        currentSequence = null;
+        Leave(visitEnded);
+    }
+
+    private void StartPending() => InitMoving(pendingTime, pendingCallback);
 
     // The target of a walk from `from`, moving only along the customer's axes.
     private Vector2 Along(Vector2 from, Vector2 to) => moveDirection switch
@@ -187,7 +233,7 @@ public sealed class Customer : Behaviour
         Own.EulerAngles = moveDirection switch
         {
             MoveDirection.Horizontal when target.X >= current.X => defaultRotation + new Vector3(0, 180, 0),
-            MoveDirection.Vertical when target.Y <= current.Y => defaultRotation + new Vector3(180, 0, 0),
+            MoveDirection.Vertical when target.Y >= current.Y => defaultRotation + new Vector3(180, 0, 0),
             MoveDirection.All => Own.EulerAngles,
             _ => defaultRotation,
         };
@@ -208,9 +254,9 @@ public sealed class Customer : Behaviour
 
                 return new Vector2(x, p.Y);
             case MoveDirection.Vertical:
-                return new Vector2(p.X, random.Range(p.Y, p.Y + d));
+                return new Vector2(p.X, random.Range(p.Y - d, p.Y));
             default:
-                return new Vector2(random.Range(p.X, p.X + d), random.Range(p.Y, p.Y + d));
+                return new Vector2(random.Range(p.X, p.X + d), random.Range(p.Y - d, p.Y));
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class CustomersController : Behaviour
             }
             else
             {
-                App.Tweens.DelayedCall(GameObject, delay, () => customer.InitMoving(stay, last), realTime: true);
+                App.Tweens.DelayedCall(GameObject, delay, customer.DeferMoving(stay, last), realTime: true);
             }
         }
     }

@@ -160,6 +160,7 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
         return all;
     }
 
+    /// <summary>Adds levels; the upgrade shop plays the purchase sound, so a purchase is heard once, milestones included.</summary>
     public void Upgrade(int levelAmount)
     {
         var up = settings.upgradeSettings;
@@ -175,7 +176,6 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
 
         ClampSpeed();
         UpdateCab();
-        SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
         QuestManager.Instance?.ChangeQuest(QuestType.UpgradeElevatorToLvl, level);
     }
 

@@ -45,6 +45,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     private StorageBigUpgradeSettings? lastBigUpgrade;
     private bool isInitialized;
     private WaitForSeconds? launchWait;
+    private readonly Queue<GameObject> prebuiltCouriers = new();
 
     public StorageController() => workerType = WorkerType.Storage;
 
@@ -126,6 +127,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
     public void OpenUpgradeShop() => upgradeShop?.Appear((IUpgradableCollector)this);
 
+    /// <summary>Adds levels; the upgrade shop plays the purchase sound, so a purchase is heard once, milestones included.</summary>
     public void Upgrade(int levelAmount)
     {
         var up = settings.upgradeSettings;
@@ -141,25 +143,10 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
         ClampSpeed();
         UpdateCouriers();
-        SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
         QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, level);
     }
 
-    public int WorkersCountAfterUpgrades(int levelsAmount)
-    {
-        var count = 0;
-        foreach (var entry in bigUpgradeSettings)
-        {
-            if (entry.requiredLevel >= level + levelsAmount)
-            {
-                break;
-            }
-
-            count += entry.newCouriersAmount;
-        }
-
-        return count;
-    }
+    public int WorkersCountAfterUpgrades(int levelsAmount) => CouriersAddedBelow(bigUpgradeSettings, level + levelsAmount);
 
     public float LoadSpeedAfterUpgrades(int levelsAmount) =>
         AfterUpgrades(loadingSpeed, settings.upgradeSettings.loadingSpeedMultiplier, levelsAmount, b => b.loadingSpeedMultiplier);
@@ -195,6 +182,23 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         UpdateCouriers();
     }
 
+    // Copies made now are prepared with the rest of the scene, before a hired manager's first click; copies made in
+    // Start would only be ready a frame later, and their first trip would come back empty.
+    protected override void Awake()
+    {
+        if (courierTemplate is null)
+        {
+            return;
+        }
+
+        var storedLevel = GameSettings.Instance?.StoragesData[settings.ID].Level ?? 1;
+        var count = settings.baseAmountOfCouriers + (storedLevel > 0 ? CouriersAddedBelow(settings.bigUpgradeSettings, storedLevel) : 0);
+        for (var i = 0; i < count; i++)
+        {
+            prebuiltCouriers.Enqueue(courierTemplate.Instantiate(GameObject));
+        }
+    }
+
     protected override void Start()
     {
         bigUpgradeSettings = settings.bigUpgradeSettings;
@@ -221,6 +225,11 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         }
 
         isInitialized = true;
+        while (prebuiltCouriers.Count > 0)
+        {
+            prebuiltCouriers.Dequeue().Destroy();
+        }
+
         QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, level);
     }
 
@@ -247,7 +256,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
         for (var i = 0; i < amount; i++)
         {
-            var copy = courierTemplate.Instantiate(GameObject);
+            var copy = prebuiltCouriers.Count > 0 ? prebuiltCouriers.Dequeue() : courierTemplate.Instantiate(GameObject);
             var courier = copy.GetComponentInChildren<Collector>(includeInactive: true);
             if (courier is null)
             {
@@ -305,6 +314,23 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         }
 
         bigUpgradeSettings = bigUpgradeSettings.GetRange(applied, bigUpgradeSettings.Count - applied);
+    }
+
+    // The couriers the milestones below that level bring, walked from the front as the milestones are applied.
+    private static int CouriersAddedBelow(List<StorageBigUpgradeSettings> milestones, int belowLevel)
+    {
+        var count = 0;
+        foreach (var entry in milestones)
+        {
+            if (entry.requiredLevel >= belowLevel)
+            {
+                break;
+            }
+
+            count += entry.newCouriersAmount;
+        }
+
+        return count;
     }
 
     private IEnumerator Launch()

@@ -109,6 +109,9 @@ public sealed class ManagersController : Behaviour, IManagerController
         if (!ExistingManagers.Remove(data))
         {
             App.Log.Warning($"ManagersController \"{id}\": the manager sold is not among the managers of this slot.");
+
+            // A hired one has left its slot all the same; keep the saved record in step with it.
+            StoreChanges();
             return;
         }
 

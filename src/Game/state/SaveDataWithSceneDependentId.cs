@@ -7,6 +7,9 @@ using System.Text.Json.Serialization;
 [JsonConverter(typeof(SaveDataContainerConverterFactory))]
 public class SaveDataWithSceneDependentId<T> : SaveDataWithId<T>
 {
+    private readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
+    private string keysScene = "";
+
     public SaveDataWithSceneDependentId(T defaultValue)
         : base(defaultValue)
     {
@@ -29,5 +32,22 @@ public class SaveDataWithSceneDependentId<T> : SaveDataWithId<T>
     }
 
     // Without a scene manager (only in isolated use) the key is the one the whole run would use anyway.
-    private static string KeyOf(string id) => id + SceneNames.Of(SceneLoadManager.Instance?.CurrentScene ?? SceneName.Menu);
+    // Keys are read and written on every change of a station, so each is formed once per scene.
+    private string KeyOf(string id)
+    {
+        var scene = SceneNames.Of(SceneLoadManager.Instance?.CurrentScene ?? SceneName.Menu);
+        if (scene != keysScene)
+        {
+            keys.Clear();
+            keysScene = scene;
+        }
+
+        if (!keys.TryGetValue(id, out var key))
+        {
+            key = id + scene;
+            keys.Add(id, key);
+        }
+
+        return key;
+    }
 }

@@ -14,7 +14,11 @@ internal static class SaveJson
         {
             IncludeFields = true,
             TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-            Converters = { new ExactDoubleConverter(), new ExactSingleConverter(), new ExactDateTimeConverter() },
+            Converters =
+            {
+                new ExactDoubleConverter(), new ExactSingleConverter(), new ExactDateTimeConverter(), new SaveListConverterFactory(),
+                new FloorSaveDataConverter(), new ElevatorSaveDataConverter(), new StorageSaveDataConverter(),
+            },
         };
         options.MakeReadOnly();
         return options;

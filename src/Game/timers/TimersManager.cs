@@ -14,7 +14,7 @@ public sealed class TimersManager : Behaviour
 
     public readonly Dictionary<string, Timer> timers = new(StringComparer.Ordinal);
 
-    // Reused for each pass, so a tick allocates nothing and timers added or removed by a tick wait for the next pass.
+    // Reused for each pass, so a tick allocates nothing and timers added by a tick wait for the next pass.
     private readonly List<Timer> snapshot = [];
     private readonly TimerDelegate stopHandler;
     private readonly Action lengthHandler;
@@ -90,9 +90,9 @@ public sealed class TimersManager : Behaviour
         var now = App.Clock.UtcNow;
         foreach (var record in timers.ToArray())
         {
-            if (record is null)
+            if (record?.key is null)
             {
-                App.Log.Warning("A saved timer record is empty; it is dropped.");
+                App.Log.Warning("A saved timer record is empty or has no key; it is dropped.");
                 continue;
             }
 
@@ -146,6 +146,12 @@ public sealed class TimersManager : Behaviour
             snapshot.AddRange(timers.Values);
             foreach (var timer in snapshot)
             {
+                // A timer deleted earlier in this pass is no longer ticked: its owner must see no more events.
+                if (!IsLive(timer))
+                {
+                    continue;
+                }
+
                 try
                 {
                     timer.Tick();
@@ -161,9 +167,11 @@ public sealed class TimersManager : Behaviour
         }
     }
 
+    private bool IsLive(Timer timer) => timers.TryGetValue(timer.Name, out var live) && live == timer;
+
     private void OnFlaggedTimerStopped(Timer timer, double secondsLeft)
     {
-        if (timers.TryGetValue(timer.Name, out var live) && live == timer)
+        if (IsLive(timer))
         {
             timers.Remove(timer.Name);
             RaiseListChanged();

@@ -148,10 +148,10 @@ public sealed class UpgradeShopView : Behaviour
 
     private static FloorsUpgradeShop BuildFloorDetails(GameObject panel)
     {
-        var details = Details(panel, "FloorDetails");
-        var (profit, profitAdded) = Row(details, "FloorProfit", "Profit", 0);
-        var (customers, customersAdded) = Row(details, "FloorCustomers", "Customers", 1);
-        var bar = BuildProgressBar(details, "FloorMilestone");
+        var (details, column) = Details(panel, "FloorDetails");
+        var (profit, profitAdded) = Row(column, "FloorProfit", "Profit");
+        var (customers, customersAdded) = Row(column, "FloorCustomers", "Customers");
+        var bar = BuildProgressBar(column, "FloorMilestone");
         var shop = details.AddComponent<FloorsUpgradeShop>(f =>
         {
             f.progressBar = bar;
@@ -166,11 +166,11 @@ public sealed class UpgradeShopView : Behaviour
 
     private static CollectorUpgradeShop BuildCollectorDetails(GameObject panel)
     {
-        var details = Details(panel, "CollectorDetails");
-        var (capacity, capacityAdded) = Row(details, "CollectorCapacity", "Capacity", 0);
-        var (speed, speedAdded) = Row(details, "CollectorLoadingSpeed", "Loading speed", 1);
-        var (workers, workersAdded) = Row(details, "CollectorCouriers", "Couriers", 2);
-        var bar = BuildProgressBar(details, "CollectorMilestone");
+        var (details, column) = Details(panel, "CollectorDetails");
+        var (capacity, capacityAdded) = Row(column, "CollectorCapacity", "Capacity");
+        var (speed, speedAdded) = Row(column, "CollectorLoadingSpeed", "Loading speed");
+        var (workers, workersAdded) = Row(column, "CollectorCouriers", "Couriers");
+        var bar = BuildProgressBar(column, "CollectorMilestone");
         var shop = details.AddComponent<CollectorUpgradeShop>(c =>
         {
             c.progressBar = bar;
@@ -186,17 +186,28 @@ public sealed class UpgradeShopView : Behaviour
         return shop;
     }
 
-    private static GameObject Details(GameObject panel, string name)
+    /// <summary>
+    /// The details area between the header and the count buttons. Its rows and milestone bar stack in a column that
+    /// fits them and sits in the middle of the area, so a floor's two rows and a carrier's two or three read alike.
+    /// </summary>
+    private static (GameObject Details, GameObject Column) Details(GameObject panel, string name)
     {
         var details = panel.AddChild(name);
         details.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(460, 276), new Vector2(0.5f, 0));
-        return details;
+        var column = details.AddChild(name + "Column");
+        column.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 0));
+        column.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 8;
+            l.FitContent = true;
+        });
+        return (details, column);
     }
 
-    private static (Text Current, Text Added) Row(GameObject details, string name, string caption, int index)
+    private static (Text Current, Text Added) Row(GameObject column, string name, string caption)
     {
-        var row = AddImage(details, name, Color.White.WithAlpha(0.06f), 14);
-        row.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, index * 58), new Vector2(460, 50), new Vector2(0.5f, 0));
+        var row = AddImage(column, name, Color.White.WithAlpha(0.06f), 14);
+        row.Rect.SizeDelta = new Vector2(460, 50);
         var label = AddText(row.GameObject, name + "Caption", caption, 22, Muted);
         label.Align = TextAlign.Left;
         label.Rect.Stretch(16, 4, 250, 4);
@@ -209,13 +220,15 @@ public sealed class UpgradeShopView : Behaviour
         return (current, added);
     }
 
-    private static ProgressBar BuildProgressBar(GameObject details, string name)
+    private static ProgressBar BuildProgressBar(GameObject column, string name)
     {
-        var caption = AddText(details, name + "Caption", "Next big upgrade", 20, Muted);
+        // The caption sits low in its line, so it reads with the bar below it rather than with the row above.
+        var caption = AddText(column, name + "Caption", "Next big upgrade", 20, Muted);
         caption.Align = TextAlign.Left;
-        caption.Rect.Place(new Vector2(0, 1), new Vector2(8, -40), new Vector2(300, 28), new Vector2(0, 1));
-        var track = AddImage(details, name, Color.Black.WithAlpha(0.35f), 14);
-        track.Rect.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(460, 36), new Vector2(0.5f, 1));
+        caption.VerticalAlign = TextVerticalAlign.Bottom;
+        caption.Rect.SizeDelta = new Vector2(444, 36);
+        var track = AddImage(column, name, Color.Black.WithAlpha(0.35f), 14);
+        track.Rect.SizeDelta = new Vector2(460, 36);
         track.GameObject.ClipsChildren = true;
         var fill = AddImage(track.GameObject, name + "Fill", Accent, 14);
         fill.Rect.Stretch();

@@ -18,14 +18,14 @@ public sealed class CustomersTests : IDisposable
         game.Host.Step();
     }
 
-    private static Template Visitor(float speed = 100f) => new("Visitor", go =>
+    private static Template Visitor(float speed = 100f, MoveDirection moveDirection = MoveDirection.Horizontal) => new("Visitor", go =>
     {
         go.Rect.SizeDelta = new Vector2(40, 60);
         var ring = go.AddChild("Ring").AddComponent<Image>();
         go.AddComponent<Customer>(c =>
         {
             c.speed = speed;
-            c.moveDirection = MoveDirection.Horizontal;
+            c.moveDirection = moveDirection;
             c.progressImage = ring;
         });
     });
@@ -129,25 +129,43 @@ public sealed class CustomersTests : IDisposable
         Assert.Equal(1f, customer.progressImage!.FillAmount);
     }
 
-    [Fact]
-    public void Walking_right_turns_the_customer_and_walking_left_restores_its_rotation()
+    // Screen y grows downward: a vertical walker enters at the bottom edge and keeps its pose while walking up.
+    [Theory]
+    [InlineData(MoveDirection.Horizontal)]
+    [InlineData(MoveDirection.Vertical)]
+    public void Walking_away_from_the_start_turns_the_customer_and_walking_back_restores_its_rotation(MoveDirection direction)
     {
-        controller.LetIn(1, 9f, () => { });
-        var customer = controller.GameObject.GetComponentInChildren<Customer>(includeInactive: true)!;
-        var seen = new HashSet<(bool Right, float Y)>();
-        var last = customer.Rect.AnchoredPosition.X;
-        for (var i = 0; i < 180; i++)
+        var vertical = direction == MoveDirection.Vertical;
+        var walkers = controller;
+        if (vertical)
         {
-            game.Host.Step();
-            var x = customer.Rect.AnchoredPosition.X;
-            if (Math.Abs(x - last) > 0.01f)
-            {
-                seen.Add((x > last, customer.Rect.EulerAngles.Y));
-            }
-
-            last = x;
+            var area = game.App.CreateObject("TallArea");
+            area.Rect.SizeDelta = new Vector2(100, 400);
+            walkers = area.AddComponent<CustomersController>(c => c.customerTemplates = [Visitor(moveDirection: direction)]);
         }
 
-        Assert.Equal([(true, 180f), (false, 0f)], seen.OrderByDescending(s => s.Right));
+        walkers.LetIn(1, 9f, () => { });
+        var customer = walkers.GameObject.GetComponentInChildren<Customer>(includeInactive: true)!;
+        float Along(Vector2 v) => vertical ? v.Y : v.X;
+        float Turn() => vertical ? customer.Rect.EulerAngles.X : customer.Rect.EulerAngles.Y;
+        var seen = new HashSet<(bool Increasing, float Angle)>();
+        var last = Along(customer.Rect.AnchoredPosition);
+        for (var i = 0; i < 200; i++)
+        {
+            game.Host.Step();
+            var now = Along(customer.Rect.AnchoredPosition);
+            if (Math.Abs(now - last) > 0.01f)
+            {
+                seen.Add((now > last, Turn()));
+            }
+
+            last = now;
+        }
+
+        Assert.Equal([(true, 180f), (false, 0f)], seen.OrderByDescending(s => s.Increasing));
+        if (vertical)
+        {
+            Assert.True(customer.MinPoint.Y > customer.MaxPoint.Y, "the entrance is the bottom edge");
+        }
     }
 }

@@ -80,7 +80,7 @@ public sealed class StorageTests
     }
 
     [Fact]
-    public void Couriers_sent_in_the_frame_they_are_made_come_back_empty_and_are_queued_again()
+    public void Couriers_made_at_start_up_are_ready_for_a_first_click_in_the_start_up_frame()
     {
         using var scene = new HaulageScene();
         scene.Elevator.SetOfflineRemainder(600);
@@ -88,13 +88,29 @@ public sealed class StorageTests
         var storage = scene.Storage;
         storage.GameObject.AddComponent<ClickOnStart>(c => c.storage = storage);
         scene.Host.Step();
+        Assert.Equal(AnimationState.Moving, storage.Couriers[0].State);
+
+        Assert.True(scene.Host.RunUntil(() => scene.Settings.Coins > before, 20));
+        Assert.Equal(before + 600, scene.Settings.Coins);
+        Assert.DoesNotContain(scene.Host.Log.Lines, l => l.Text == "The list of stops is empty or it's called before Start");
+    }
+
+    [Fact]
+    public void Couriers_sent_in_the_frame_a_milestone_makes_them_come_back_empty_and_are_queued_again()
+    {
+        using var scene = new HaulageScene(storage: HaulageScene.StorageNumbers(couriers: 1, milestones: [(1, 1)])).Started();
+        var storage = scene.Storage;
+
+        storage.Upgrade(1);
+        storage.Click();
+        var made = storage.Couriers[1];
         Assert.Equal(0, storage.AvailableCouriersCount);
+        Assert.Contains(scene.Host.Log.Lines, l => l.Text == "The list of stops is empty or it's called before Start");
 
         scene.Host.RunFor(0.6);
+        Assert.Equal(AnimationState.Idle, made.State);
         Assert.Equal(1, storage.AvailableCouriersCount);
-        Assert.Equal(before, scene.Settings.Coins);
-        Assert.Equal(600, scene.Elevator.Balance);
-        Assert.Contains(scene.Host.Log.Lines, l => l.Text == "The list of stops is empty or it's called before Start");
+        Assert.Equal(AnimationState.Moving, storage.Couriers[0].State);
     }
 
     [Fact]

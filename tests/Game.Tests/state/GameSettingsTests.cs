@@ -227,6 +227,20 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
+    public void Damaged_saved_timer_records_are_dropped_and_the_rest_are_restored()
+    {
+        const string timer = "{\"startDate\": \"2026-01-05T08:59:00.0000000Z\", \"time\": \"00:10:00\", \"key\": KEY, \"destroyIfStopsOffline\": false}";
+        var timers = $"[null, {timer.Replace("KEY", "null", StringComparison.Ordinal)}, {timer.Replace("KEY", "\"kept\"", StringComparison.Ordinal)}]";
+        using var game = new GameHarness(prepare: dir => File.WriteAllText(Path.Combine(dir, SaveFiles.Name), $"{{\"Coins\": 7, \"timersData\": {timers}}}"));
+
+        game.Step();
+
+        Assert.Equal(["kept"], TimersManager.Instance!.timers.Keys);
+        Assert.Equal(7, game.Settings.Coins);
+        Assert.True(game.App.Log.Contains("has no key", LogLevel.Warning));
+    }
+
+    [Fact]
     public void ResetData_starts_a_new_record_and_writes_it()
     {
         using var game = new GameHarness();

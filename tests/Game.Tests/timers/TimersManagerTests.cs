@@ -86,6 +86,23 @@ public sealed class TimersManagerTests
         Assert.True(game.App.Log.Contains("owner bug", LogLevel.Error));
     }
 
+    [Fact]
+    public void A_timer_deleted_during_a_tick_pass_is_not_ticked_in_it()
+    {
+        using var game = new ServiceApp();
+        game.Host.Step();
+        var deleter = game.Timers.Create("deleter", TimeSpan.FromMinutes(1), false);
+        var deleted = game.Timers.Create("deleted", TimeSpan.FromMinutes(1), false);
+        deleter.OnTick += (_, _) => game.Timers.DeleteTimer("deleted");
+        var ticksAfterDelete = 0;
+        deleted.OnTick += (_, _) => ticksAfterDelete++;
+
+        game.Host.RunFor(3);
+
+        Assert.Equal(0, ticksAfterDelete);
+        Assert.Null(game.Timers.GetTimer("deleted"));
+    }
+
     public static TheoryData<bool, double, bool, int?> Reopened => new()
     {
         // flagged, seconds closed, expected live, expected seconds left about one tick after the start
