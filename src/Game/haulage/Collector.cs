@@ -105,7 +105,7 @@ public sealed class Collector : Behaviour
         startPoint = new Vector3(position.X, position.Y, 0);
         if (stops.Count == 0 || !initialized)
         {
-            App.Tweens.DelayedCall(GameObject, EmptyTripDelay, () => callback(0));
+            ReportEmptyTrip(callback);
             App.Log.Warning("The list of stops is empty or it's called before Start");
             return;
         }
@@ -115,6 +115,9 @@ public sealed class Collector : Behaviour
         currentCallback = callback;
         MoveTo(stops[0].CollectionPoint, onStopReached!);
     }
+
+    // Apart from Collect, so that its closure is made only for an empty trip rather than on every call.
+    private void ReportEmptyTrip(Action<double> callback) => App.Tweens.DelayedCall(GameObject, EmptyTripDelay, () => callback(0));
 
     protected override void Awake()
     {

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-/// <summary>The serializer settings of the save file: generated code first, reflection for any type it lacks.</summary>
+/// <summary>
+/// The serializer settings of the save file: generated code first, reflection for any type it lacks; lists and the
+/// small value records are written by hand, so that the save made on every change allocates nothing.
+/// </summary>
 internal static class SaveJson
 {
     public static readonly JsonSerializerOptions Options = Create();
@@ -17,7 +20,8 @@ internal static class SaveJson
             Converters =
             {
                 new ExactDoubleConverter(), new ExactSingleConverter(), new ExactDateTimeConverter(), new SaveListConverterFactory(),
-                new FloorSaveDataConverter(), new ElevatorSaveDataConverter(), new StorageSaveDataConverter(),
+                new FloorSaveDataConverter(), new ElevatorSaveDataConverter(), new StorageSaveDataConverter(), new BoosterDataConverter(),
+                new PostedNotificationConverter(),
             },
         };
         options.MakeReadOnly();
