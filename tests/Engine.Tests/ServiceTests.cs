@@ -20,6 +20,24 @@ public class ServiceTests
     }
 
     [Fact]
+    public void Log_KeepsOnlyTheNewestLines_ButEchoesEveryOne()
+    {
+        var log = new Log();
+        var echoed = 0;
+        log.LineAdded += _ => echoed++;
+
+        for (var i = 0; i < Log.Capacity + 5; i++)
+        {
+            log.Info("line " + i);
+        }
+
+        Assert.Equal(Log.Capacity, log.Lines.Count);
+        Assert.Equal("line 5", log.Lines[0].Text);
+        Assert.DoesNotContain(log.Lines, l => l.Text == "line 4");
+        Assert.Equal(Log.Capacity + 5, echoed);
+    }
+
+    [Fact]
     public async Task Dispatcher_RunsWorkPostedFromAnotherThread_OnTheMainThreadOncePerFrame()
     {
         using var host = new TestHost(_ => { });

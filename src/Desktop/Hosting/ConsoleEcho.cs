@@ -2,21 +2,63 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Echoes log lines to the console: information to stdout, warnings and errors to stderr.</summary>
+/// <summary>
+/// Echoes log lines to the console: information to stdout, warnings and errors to stderr. A line that repeats at once
+/// is printed one time and then counted, so a busy building does not flood the terminal.
+/// </summary>
 internal static class ConsoleEcho
 {
+    private static readonly Lock Gate = new();
+    private static LogLine? last;
+    private static int repeats;
+
     public static void Write(LogLine line)
     {
-        switch (line.Level)
+        lock (Gate)
+        {
+            if (last == line)
+            {
+                repeats++;
+                return;
+            }
+
+            FlushRepeats();
+            last = line;
+            Print(line.Level, line.Text);
+        }
+    }
+
+    /// <summary>Prints the count of a repeated last line, if any; called when the host stops.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            FlushRepeats();
+        }
+    }
+
+    private static void FlushRepeats()
+    {
+        if (repeats > 0 && last is { } line)
+        {
+            Print(line.Level, $"(repeated {repeats} more time{(repeats == 1 ? string.Empty : "s")})");
+        }
+
+        repeats = 0;
+    }
+
+    private static void Print(LogLevel level, string text)
+    {
+        switch (level)
         {
             case LogLevel.Info:
-                Console.Out.WriteLine(line.Text);
+                Console.Out.WriteLine(text);
                 break;
             case LogLevel.Warning:
-                Console.Error.WriteLine("warning: " + line.Text);
+                Console.Error.WriteLine("warning: " + text);
                 break;
             default:
-                Console.Error.WriteLine("error: " + line.Text);
+                Console.Error.WriteLine("error: " + text);
                 break;
         }
     }

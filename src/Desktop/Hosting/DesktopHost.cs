@@ -69,6 +69,7 @@ internal sealed class DesktopHost : IScriptHost
             renderer?.Dispose();
             (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
+            ConsoleEcho.Flush();
         }
 
         if (failure is not null)

@@ -9,10 +9,14 @@ public enum LogLevel
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>The game's log. Any thread may write; tests read <see cref="Lines"/>.</summary>
+/// <summary>
+/// The game's log. Any thread may write; tests read <see cref="Lines"/>. Only the newest <see cref="Capacity"/> lines
+/// are kept, so a game left running for days does not grow without end.
+/// </summary>
 public sealed class Log
 {
-    private readonly List<LogLine> lines = [];
+    public const int Capacity = 10_000;
+    private readonly Queue<LogLine> lines = new();
     private readonly Lock gate = new();
 
     /// <summary>Raised on the writing thread for every line; the desktop host echoes it to the console.</summary>
@@ -42,7 +46,15 @@ public sealed class Log
     {
         lock (gate)
         {
-            return lines.Exists(l => l.Text.Contains(text, StringComparison.Ordinal) && (level is null || l.Level == level));
+            foreach (var l in lines)
+            {
+                if (l.Text.Contains(text, StringComparison.Ordinal) && (level is null || l.Level == level))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
@@ -59,7 +71,12 @@ public sealed class Log
         var line = new LogLine(level, text);
         lock (gate)
         {
-            lines.Add(line);
+            if (lines.Count == Capacity)
+            {
+                lines.Dequeue();
+            }
+
+            lines.Enqueue(line);
         }
 
         LineAdded?.Invoke(line);
