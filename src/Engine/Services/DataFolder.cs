@@ -63,22 +63,30 @@ public sealed class DataFolder
     public void WriteAtomic(string fileName, ReadOnlySpan<byte> bytes)
     {
         var paths = atomicPaths.GetOrAdd(fileName, static (name, folder) => new AtomicPaths(folder.PathOf(name)), this);
-        if (!Directory.Exists(Path))
+
+        // Saves come many a second: the folder and the target are not looked up first, only made when found missing.
+        Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        try
+        {
+            handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
         {
             Directory.CreateDirectory(Path);
+            handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
         }
 
-        using (var handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (handle)
         {
             RandomAccess.Write(handle, bytes, fileOffset: 0);
             RandomAccess.FlushToDisk(handle);
         }
 
-        if (File.Exists(paths.Target))
+        try
         {
             File.Replace(paths.Temp, paths.Target, paths.Backup, ignoreMetadataErrors: true);
         }
-        else
+        catch (FileNotFoundException) when (!File.Exists(paths.Target))
         {
             File.Move(paths.Temp, paths.Target);
         }

@@ -46,6 +46,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     private bool isInitialized;
     private WaitForSeconds? launchWait;
     private readonly Queue<GameObject> prebuiltCouriers = new();
+    private readonly Stack<CourierLaunch> idleLaunches = new();
 
     public StorageController() => workerType = WorkerType.Storage;
 
@@ -109,7 +110,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     {
         if (availableCouriers.Count > 0)
         {
-            StartRoutine(Launch());
+            StartRoutine(idleLaunches.Count > 0 ? idleLaunches.Pop() : new CourierLaunch(this));
         }
 
         if (isOfflineProfitCalculated)
@@ -333,17 +334,6 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         return count;
     }
 
-    private IEnumerator Launch()
-    {
-        var leaving = availableCouriers.ToArray();
-        availableCouriers.Clear();
-        for (var i = leaving.Length - 1; i >= 0; i--)
-        {
-            leaving[i].Collect(returns[leaving[i]]);
-            yield return launchWait;
-        }
-    }
-
     private void CourierBack(double profit, Collector courier)
     {
         availableCouriers.Enqueue(courier);
@@ -376,5 +366,45 @@ public sealed class StorageController : Clickable, IUpgradableCollector
             courier.LoadingSpeed = loadingSpeed;
             courier.Capacity = capacity;
         }
+    }
+
+    // One departure run: at its first step it takes every free courier, then sends them the last one back first, one
+    // per launch wait. A finished run is kept for the next click, so a launch allocates nothing; a run stopped half
+    // way is simply not reused.
+    private sealed class CourierLaunch(StorageController storage) : IEnumerator
+    {
+        private readonly List<Collector> leaving = [];
+        private int next = -1;
+        private bool taken;
+
+        public object? Current => storage.launchWait;
+
+        public bool MoveNext()
+        {
+            if (!taken)
+            {
+                taken = true;
+                while (storage.availableCouriers.TryDequeue(out var courier))
+                {
+                    leaving.Add(courier);
+                }
+
+                next = leaving.Count - 1;
+            }
+
+            if (next < 0)
+            {
+                leaving.Clear();
+                taken = false;
+                storage.idleLaunches.Push(this);
+                return false;
+            }
+
+            var leavingNow = leaving[next--];
+            leavingNow.Collect(storage.returns[leavingNow]);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -189,8 +189,13 @@ public sealed class ManagerShop : Behaviour
     // Scripts and tests reach a card's controls by where it is shown: ManagerCard0Hire is on the top card.
     private void NameCardsByPosition()
     {
+        if (managerCardsPanel is null)
+        {
+            return;
+        }
+
         var position = 0;
-        foreach (var child in managerCardsPanel!.Children)
+        foreach (var child in managerCardsPanel.Children)
         {
             if (child.ActiveSelf && child.GetComponent<ManagerCard>() is { } card)
             {

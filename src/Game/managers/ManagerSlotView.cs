@@ -28,13 +28,21 @@ public static class ManagerSlotView
         Ui.Box(root, "Inner", Color.White.WithAlpha(0.08f), 18).GameObject.Rect.Stretch(3, 3, 3, 3);
 
         var hire = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
-        var tag = Ui.Box(hire.GameObject, "HireTag", UiColors.Of(ButtonStyle.Accent), 11);
-        tag.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 2), new Vector2(70, 26));
-        Ui.Label(tag.GameObject, "Label", "Hire", Ui.Center, Vector2.Zero, new Vector2(66, 24), UiFonts.Small).Bold = true;
-        // Beside the empty frame, still part of the button, so the whole plate takes the tap.
-        var invite = Ui.DarkLabel(hire.GameObject, "Invite", "No manager yet", Ui.Left, new Vector2(PortraitSize + 8, 0), new Vector2(80, 60), UiFonts.Small, Color.Hex("#DDE3EC"));
-        invite.Wrap = true;
+        // Beside the empty frame, still part of the button, so the whole plate takes the tap: a caption and a
+        // "Hire" pill large enough to read on the floors' shrunken slots.
+        var side = new Vector2(PortraitSize + 12, 0);
+        var invite = Ui.Label(hire.GameObject, "Invite", "Manager", Ui.TopLeft, side + new Vector2(0, 6), new Vector2(Size.X - side.X - 8, 28), UiFonts.Body, Color.Hex("#DDE3EC"));
+        invite.Bold = true;
         invite.RaycastTarget = true;
+        var tag = Ui.Box(hire.GameObject, "HireTag", UiColors.Of(ButtonStyle.Accent), 14);
+        tag.GameObject.Rect.Place(Ui.TopLeft, side + new Vector2(0, 38), new Vector2(Size.X - side.X - 8, 40));
+        tag.RaycastTarget = true;
+        tag.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Color.White.WithAlpha(0.55f);
+            o.Distance = new Vector2(1.5f, 1.5f);
+        });
+        Ui.Label(tag.GameObject, "Label", "Hire", Ui.Center, Vector2.Zero, new Vector2(Size.X - side.X - 12, 36), UiFonts.Button).Bold = true;
 
         var filled = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
         var portrait = filled.GameObject.GetComponent<Image>()!;
@@ -49,9 +57,9 @@ public static class ManagerSlotView
             i.CornerRadius = 16;
             i.RaycastTarget = false;
         });
-        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 5), new Vector2(72, 18), UiFonts.Tiny, UiColors.TextMuted.Lighter(0.3f));
+        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 4), new Vector2(72, 20), UiFonts.Small, UiColors.Coin);
         caption.Bold = true;
-        var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -6), new Vector2(74, 32), UiFonts.Large);
+        var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -4), new Vector2(74, 34), UiFonts.Large);
         timer.Bold = true;
 
         var controller = boosterController ?? root.AddComponent<BoosterController>();

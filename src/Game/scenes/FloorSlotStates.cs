@@ -6,6 +6,9 @@ using Engine;
 /// </summary>
 public sealed class FloorSlotStates : Behaviour
 {
+    private const float FlashAlpha = 0.75f;
+    private const float FlashSeconds = 0.6f;
+
     public FloorsController? controller;
     public IReadOnlyList<FloorSlotView> slots = [];
     public IReadOnlyList<Floor> floors = [];
@@ -19,7 +22,23 @@ public sealed class FloorSlotStates : Behaviour
 
     protected override void OnDestroy() => controller?.OnFloorBought -= Bought;
 
-    private void Bought(int index) => Refresh();
+    private void Bought(int index)
+    {
+        Refresh();
+        if (index >= 0 && index < slots.Count)
+        {
+            Flash(slots[index].GameObject);
+        }
+    }
+
+    /// <summary>A white flash that fades off the new room, so the purchase is seen to land.</summary>
+    private void Flash(GameObject room)
+    {
+        var flash = Ui.Box(room, "BoughtFlash", Color.White.WithAlpha(FlashAlpha));
+        App.Tweens.Float(flash.GameObject, FlashAlpha, 0f, FlashSeconds, a => flash.Color = Color.White.WithAlpha(a))
+            .SetEase(Ease.OutQuad)
+            .OnComplete(() => App.Destroy(flash.GameObject));
+    }
 
     private void Refresh()
     {

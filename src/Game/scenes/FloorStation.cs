@@ -10,7 +10,7 @@ internal static class FloorStation
 {
     /// <summary>Visitors walk right of the controls column, so they never pass behind the buttons.</summary>
     private const float PathLeft = 124;
-    private const float SlotScale = 0.72f;
+    private const float SlotScale = 0.8f;
 
     public static (Floor Floor, Manager Slot) Build(FloorSlotView view, FloorSettings settings, BuildingFloorsSettings content)
     {

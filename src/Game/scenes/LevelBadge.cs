@@ -1,13 +1,20 @@
 using System.Globalization;
 using Engine;
 
-/// <summary>Keeps a station's upgrade button showing its level ("Lv 12").</summary>
+/// <summary>Keeps a station's upgrade button showing its level ("Lv 12"), with a pop when it goes up.</summary>
 public sealed class LevelBadge : Behaviour
 {
     public Text? label;
     public Func<int>? level;
 
     private int shown = -1;
+    private Pulse? pulse;
+
+    protected override void Awake()
+    {
+        var face = label?.GameObject.Parent;
+        pulse = face is null ? null : face.GetComponent<Pulse>() ?? face.AddComponent<Pulse>();
+    }
 
     protected override void Update()
     {
@@ -15,6 +22,11 @@ public sealed class LevelBadge : Behaviour
         if (current == shown || label is null)
         {
             return;
+        }
+
+        if (shown >= 0)
+        {
+            pulse?.Play();
         }
 
         shown = current;

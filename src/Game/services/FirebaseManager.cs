@@ -76,6 +76,9 @@ public sealed class FirebaseManager : Behaviour
 
         var target = Sdk;
         var log = App.Log;
+
+        // Read here, on the main thread: the check completes on the SDK's thread, which must not touch the game state.
+        var tutorialEnabled = GameSettings.Instance?.TutorialEnabled ?? false;
         Task<DependencyStatus> check;
         try
         {
@@ -87,14 +90,14 @@ public sealed class FirebaseManager : Behaviour
         }
 
         check.ContinueWith(
-            done => OnDependenciesChecked(target, done, log),
+            done => OnDependenciesChecked(target, done, tutorialEnabled, log),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
 
-    // Runs on whatever thread the SDK completes on: it only reads the tutorial switch, calls the SDK and sets the flag.
-    private void OnDependenciesChecked(IAnalyticsSdk target, Task<DependencyStatus> done, Log log)
+    // Runs on whatever thread the SDK completes on: it only calls the SDK and sets the flag.
+    private void OnDependenciesChecked(IAnalyticsSdk target, Task<DependencyStatus> done, bool tutorialEnabled, Log log)
     {
         if (!done.IsCompletedSuccessfully || done.Result != DependencyStatus.Available)
         {
@@ -108,7 +111,6 @@ public sealed class FirebaseManager : Behaviour
         try
         {
             target.SetAnalyticsCollectionEnabled(true);
-            var tutorialEnabled = GameSettings.Instance?.TutorialEnabled ?? false;
             target.SetDefaultsAsync(new Dictionary<string, bool>(StringComparer.Ordinal) { [TUTORIAL_ENABLED] = tutorialEnabled });
             GetRemoteConfig(null);
             isInitialized = true;

@@ -94,6 +94,12 @@ public sealed class UpgradeShopView : Behaviour
         coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
         var price = AddText(buy.GameObject, "UpgradePrice", "", 34, Color.White, bold: true);
         price.Rect.Stretch(80, 6, 20, 6);
+        // The outline keeps the price legible while the button is greyed out for lack of coins.
+        price.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Color.Black.WithAlpha(0.45f);
+            o.Distance = new Vector2(2, 2);
+        });
 
         var banner = AddImage(panel.GameObject, "UpgradeMilestone", Accent, 20);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(360, 56), new Vector2(0.5f, 0));

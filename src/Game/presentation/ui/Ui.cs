@@ -12,7 +12,8 @@ using Engine;
 /// <item><c>Ui.Label(parent, name, text, anchor, position, size, fontSize, color?, align)</c>: text with an outline
 /// so it reads over pictures; <c>Ui.DarkLabel</c> is the outline-free variant for text on light panels.</item>
 /// <item><c>Ui.Picture</c> / <c>Ui.Icon</c>: a sprite; <c>Ui.Box</c>: a rounded rectangle of one colour.</item>
-/// <item><c>Ui.Counter</c>: icon + number in a dark pill (the HUD's coins and gems); the number is "{name}Value".</item>
+/// <item><c>Ui.Counter</c>: icon + number in a dark pill (the HUD's coins and gems); the number is "{name}Value";
+/// the icon pops whenever the number changes.</item>
 /// <item><c>Ui.Ring</c>: a progress ring (track + radial fill, set <c>Image.FillAmount</c>);
 /// <c>Ui.Bar</c>: a horizontal progress bar with a percent label.</item>
 /// <item><c>Ui.Backdrop</c>: a full-screen dimmer that catches taps behind a modal panel.</item>
@@ -201,9 +202,12 @@ public static class Ui
             i.RaycastTarget = false;
         });
         var iconSize = size.Y + 8;
-        Icon(go, "Icon", icon, Left, new Vector2(-8, 0), iconSize);
+        // Pivoted at its centre, so the pop on a change swells it in place.
+        var iconImage = Icon(go, "Icon", icon, Left, new Vector2(-8 + (iconSize / 2), 0), iconSize);
+        iconImage.Rect.Pivot = Center;
         var label = Label(go, name + "Value", "0", Left, new Vector2(iconSize - 2, 0), new Vector2(size.X - iconSize - 6, size.Y - 4), UiFonts.Large, textColor, TextAlign.Left);
         label.Bold = true;
+        PulseOnChange.Watch(label, iconImage.GameObject);
         return label;
     }
 

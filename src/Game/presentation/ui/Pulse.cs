@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>A short scale pop of its object about the pivot, to mark a change; a new pop restarts a running one.</summary>
+public sealed class Pulse : Behaviour
+{
+    /// <summary>How far past full size the pop swells (0.2 = 20%).</summary>
+    public float peak = 0.2f;
+
+    public float duration = 0.24f;
+
+    private Action<float>? setter;
+    private Tween running;
+
+    public void Play()
+    {
+        setter ??= t => Rect.LocalScale = Vector2.One * (1 + (peak * MathF.Sin(MathF.PI * t)));
+        running.Kill();
+        running = App.Tweens.Float(GameObject, 0f, 1f, duration, setter);
+    }
+}
