@@ -28,21 +28,21 @@ public static class ManagerSlotView
         Ui.Box(root, "Inner", Color.White.WithAlpha(0.08f), 18).GameObject.Rect.Stretch(3, 3, 3, 3);
 
         var hire = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
-        // Beside the empty frame, still part of the button, so the whole plate takes the tap: a caption and a
-        // "Hire" pill large enough to read on the floors' shrunken slots.
-        var side = new Vector2(PortraitSize + 12, 0);
-        var invite = Ui.Label(hire.GameObject, "Invite", "Manager", Ui.TopLeft, side + new Vector2(0, 6), new Vector2(Size.X - side.X - 8, 28), UiFonts.Body, Color.Hex("#DDE3EC"));
-        invite.Bold = true;
-        invite.RaycastTarget = true;
+        // Beside the empty frame, still part of the button, so the whole plate takes the tap: a "Hire" pill (first,
+        // so it is the button's label) under a caption, large enough to read on the floors' shrunken slots.
+        // Positions are in the frame's space; the frame stands 6 units in from the plate's left edge.
         var tag = Ui.Box(hire.GameObject, "HireTag", UiColors.Of(ButtonStyle.Accent), 14);
-        tag.GameObject.Rect.Place(Ui.TopLeft, side + new Vector2(0, 38), new Vector2(Size.X - side.X - 8, 40));
+        tag.GameObject.Rect.Place(Ui.TopLeft, new Vector2(PortraitSize + 4, 38), new Vector2(78, 40));
         tag.RaycastTarget = true;
         tag.GameObject.AddComponent<Outline>(o =>
         {
             o.Color = Color.White.WithAlpha(0.55f);
             o.Distance = new Vector2(1.5f, 1.5f);
         });
-        Ui.Label(tag.GameObject, "Label", "Hire", Ui.Center, Vector2.Zero, new Vector2(Size.X - side.X - 12, 36), UiFonts.Button).Bold = true;
+        Ui.Label(tag.GameObject, "Label", "Hire", Ui.Center, Vector2.Zero, new Vector2(74, 36), UiFonts.Button).Bold = true;
+        var invite = Ui.Label(hire.GameObject, "Invite", "Manager", Ui.TopLeft, new Vector2(PortraitSize - 2, 6), new Vector2(88, 28), UiFonts.Body, Color.Hex("#DDE3EC"));
+        invite.Bold = true;
+        invite.RaycastTarget = true;
 
         var filled = PortraitButton(root, station + "Manager", PortraitArt.Vacant);
         var portrait = filled.GameObject.GetComponent<Image>()!;

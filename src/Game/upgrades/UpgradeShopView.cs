@@ -102,7 +102,13 @@ public sealed class UpgradeShopView : Behaviour
         });
 
         var banner = AddImage(panel.GameObject, "UpgradeMilestone", Accent, 20);
-        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(360, 56), new Vector2(0.5f, 0));
+        // A ribbon across the panel's top edge, so it does not hide the figures the player just bought.
+        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(360, 56), new Vector2(0.5f, 0));
+        banner.GameObject.AddComponent<Outline>(o =>
+        {
+            o.Color = Panel;
+            o.Distance = new Vector2(3, 3);
+        });
         var bannerText = AddText(banner.GameObject, "UpgradeMilestoneText", "BIG UPGRADE!", 30, Panel, bold: true);
         bannerText.Rect.Stretch();
         banner.GameObject.SetActive(false);

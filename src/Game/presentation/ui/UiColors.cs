@@ -14,7 +14,7 @@ public static class UiColors
     public static readonly Color PanelFace = Color.Hex("#FFF7E8");
     public static readonly Color PanelInset = Color.Hex("#F2E4CC");
     public static readonly Color PanelHeader = Color.Hex("#6B4CA8");
-    public static readonly Color HudBar = Color.Hex("#2B2440").WithAlpha(0.95f);
+    public static readonly Color HudBar = Color.Hex("#2B2440");
     public static readonly Color Pill = Color.Hex("#1B1630").WithAlpha(0.6f);
     public static readonly Color Backdrop = new(0.08f, 0.05f, 0.16f, 0.6f);
     public static readonly Color Shadow = new(0, 0, 0, 0.3f);
