@@ -130,7 +130,8 @@ internal sealed class Renderer : IDisposable
                 var color = graphic.Color;
                 if (greyed)
                 {
-                    color = Colors.Greyed(color);
+                    // Labels keep their colour, only dimmed, so a disabled price stays readable on the greyed button.
+                    color = component is Text ? color.WithAlpha(color.A * 0.8f) : Colors.Greyed(color);
                 }
 
                 if (component is Image image)
