@@ -50,7 +50,15 @@ public sealed class UpgradeShopView : Behaviour
         var backdropButton = backdrop.GameObject.AddComponent<Button>();
 
         var panel = AddImage(root, "UpgradePanel", Panel, 28, raycast: true);
-        panel.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(492, 640));
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 0));
+        // The panel stacks its parts and fits their height, so a floor's two rows leave no hole under the title.
+        panel.GameObject.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.PaddingTop = 12;
+            l.PaddingBottom = 24;
+            l.Spacing = 14;
+            l.FitContent = true;
+        });
         panel.GameObject.AddComponent<Outline>(o =>
         {
             o.Color = Accent.WithAlpha(0.85f);
@@ -58,7 +66,7 @@ public sealed class UpgradeShopView : Behaviour
         });
 
         var header = AddImage(panel.GameObject, "UpgradeHeader", PanelLight, 22);
-        header.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(468, 72), new Vector2(0.5f, 0));
+        header.Rect.SizeDelta = new Vector2(484, 72);
         var icon = AddImage(header.GameObject, "UpgradeHeaderIcon", Color.White, 0);
         icon.Sprite = IconArt.ArrowUp;
         icon.PreserveAspect = true;
@@ -68,21 +76,24 @@ public sealed class UpgradeShopView : Behaviour
 
         var close = AddButton(panel.GameObject, CloseButtonName, CloseRed, "X", 28);
         close.Rect.Place(new Vector2(1, 0), new Vector2(-20, 24), new Vector2(48, 48), new Vector2(1, 0));
+        close.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
 
         var floors = BuildFloorDetails(panel.GameObject);
         var collector = BuildCollectorDetails(panel.GameObject);
 
         var (countImages, maxImage, nextImage, modeButtons) = BuildModeRow(panel.GameObject);
 
-        var levelsCaption = AddText(panel.GameObject, "UpgradeLevelsCaption", "Levels to buy", 22, Muted);
+        var levelsLine = panel.GameObject.AddChild("UpgradeLevelsLine");
+        levelsLine.Rect.SizeDelta = new Vector2(444, 36);
+        var levelsCaption = AddText(levelsLine, "UpgradeLevelsCaption", "Levels to buy", 22, Muted);
         levelsCaption.Align = TextAlign.Left;
-        levelsCaption.Rect.Place(new Vector2(0, 0), new Vector2(32, 472), new Vector2(220, 40), Vector2.Zero);
-        var levels = AddText(panel.GameObject, "UpgradeLevels", "1", 30, Accent, bold: true);
+        levelsCaption.Rect.Stretch(0, 0, 200, 0);
+        var levels = AddText(levelsLine, "UpgradeLevels", "1", 30, Accent, bold: true);
         levels.Align = TextAlign.Right;
-        levels.Rect.Place(new Vector2(1, 0), new Vector2(-32, 472), new Vector2(200, 40), new Vector2(1, 0));
+        levels.Rect.Stretch(244, 0, 0, 0);
 
         var buy = AddButton(panel.GameObject, BuyButtonName, BuyGreen, "", 30);
-        buy.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(330, 84), new Vector2(0.5f, 1));
+        buy.Rect.SizeDelta = new Vector2(330, 84);
         buy.GameObject.AddComponent<Outline>(o =>
         {
             o.Color = Color.White.WithAlpha(0.6f);
@@ -104,6 +115,7 @@ public sealed class UpgradeShopView : Behaviour
         var banner = AddImage(panel.GameObject, "UpgradeMilestone", Accent, 20);
         // A ribbon across the panel's top edge, so it does not hide the figures the player just bought.
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(360, 56), new Vector2(0.5f, 0));
+        banner.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
         banner.GameObject.AddComponent<Outline>(o =>
         {
             o.Color = Panel;
@@ -160,10 +172,10 @@ public sealed class UpgradeShopView : Behaviour
 
     private static FloorsUpgradeShop BuildFloorDetails(GameObject panel)
     {
-        var (details, column) = Details(panel, "FloorDetails");
-        var (profit, profitAdded) = Row(column, "FloorProfit", "Profit");
-        var (customers, customersAdded) = Row(column, "FloorCustomers", "Customers");
-        var bar = BuildProgressBar(column, "FloorMilestone");
+        var details = Details(panel, "FloorDetails");
+        var (profit, profitAdded) = Row(details, "FloorProfit", "Profit");
+        var (customers, customersAdded) = Row(details, "FloorCustomers", "Customers");
+        var bar = BuildProgressBar(details, "FloorMilestone");
         var shop = details.AddComponent<FloorsUpgradeShop>(f =>
         {
             f.progressBar = bar;
@@ -178,11 +190,11 @@ public sealed class UpgradeShopView : Behaviour
 
     private static CollectorUpgradeShop BuildCollectorDetails(GameObject panel)
     {
-        var (details, column) = Details(panel, "CollectorDetails");
-        var (capacity, capacityAdded) = Row(column, "CollectorCapacity", "Capacity");
-        var (speed, speedAdded) = Row(column, "CollectorLoadingSpeed", "Loading speed");
-        var (workers, workersAdded) = Row(column, "CollectorCouriers", "Couriers");
-        var bar = BuildProgressBar(column, "CollectorMilestone");
+        var details = Details(panel, "CollectorDetails");
+        var (capacity, capacityAdded) = Row(details, "CollectorCapacity", "Capacity");
+        var (speed, speedAdded) = Row(details, "CollectorLoadingSpeed", "Loading speed");
+        var (workers, workersAdded) = Row(details, "CollectorCouriers", "Couriers");
+        var bar = BuildProgressBar(details, "CollectorMilestone");
         var shop = details.AddComponent<CollectorUpgradeShop>(c =>
         {
             c.progressBar = bar;
@@ -199,36 +211,38 @@ public sealed class UpgradeShopView : Behaviour
     }
 
     /// <summary>
-    /// The details area between the header and the count buttons. Its rows and milestone bar stack in a column that
-    /// fits them and sits in the middle of the area, so a floor's two rows and a carrier's two or three read alike.
+    /// The details between the header and the count buttons: rows and the milestone bar in a column that fits them,
+    /// so the panel is as tall as a floor's two rows or a carrier's two or three need.
     /// </summary>
-    private static (GameObject Details, GameObject Column) Details(GameObject panel, string name)
+    private static GameObject Details(GameObject panel, string name)
     {
         var details = panel.AddChild(name);
-        details.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(460, 276), new Vector2(0.5f, 0));
-        var column = details.AddChild(name + "Column");
-        column.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 0));
-        column.AddComponent<VerticalLayoutGroup>(l =>
+        details.Rect.SizeDelta = new Vector2(476, 0);
+        details.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 8;
+            // Sets the milestone bar apart from the count buttons below it.
+            l.PaddingBottom = 10;
             l.FitContent = true;
         });
-        return (details, column);
+        return details;
     }
 
     private static (Text Current, Text Added) Row(GameObject column, string name, string caption)
     {
         var row = AddImage(column, name, Color.White.WithAlpha(0.06f), 14);
-        row.Rect.SizeDelta = new Vector2(460, 50);
-        var label = AddText(row.GameObject, name + "Caption", caption, 22, Muted);
+        row.Rect.SizeDelta = new Vector2(476, 50);
+        // The caption column is just wide enough for "Loading speed": the value gets the room, as it can read
+        // "280.05B x 7 couriers", while the added figure stays short ("+2.07B").
+        var label = AddText(row.GameObject, name + "Caption", caption, 20, Muted);
         label.Align = TextAlign.Left;
-        label.Rect.Stretch(16, 4, 250, 4);
-        var current = AddText(row.GameObject, name + "Value", "", 24, Color.White, bold: true);
+        label.Rect.Stretch(14, 4, 336, 4);
+        var current = AddText(row.GameObject, name + "Value", "", 22, Color.White, bold: true);
         current.Align = TextAlign.Right;
-        current.Rect.Stretch(170, 4, 120, 4);
-        var added = AddText(row.GameObject, name + "Added", "", 24, Added, bold: true);
+        current.Rect.Stretch(144, 4, 116, 4);
+        var added = AddText(row.GameObject, name + "Added", "", 22, Added, bold: true);
         added.Align = TextAlign.Right;
-        added.Rect.Stretch(346, 4, 14, 4);
+        added.Rect.Stretch(364, 4, 12, 4);
         return (current, added);
     }
 
@@ -238,9 +252,9 @@ public sealed class UpgradeShopView : Behaviour
         var caption = AddText(column, name + "Caption", "Next big upgrade", 20, Muted);
         caption.Align = TextAlign.Left;
         caption.VerticalAlign = TextVerticalAlign.Bottom;
-        caption.Rect.SizeDelta = new Vector2(444, 36);
+        caption.Rect.SizeDelta = new Vector2(460, 36);
         var track = AddImage(column, name, Color.Black.WithAlpha(0.35f), 14);
-        track.Rect.SizeDelta = new Vector2(460, 36);
+        track.Rect.SizeDelta = new Vector2(476, 36);
         track.GameObject.ClipsChildren = true;
         var fill = AddImage(track.GameObject, name + "Fill", Accent, 14);
         fill.Rect.Stretch();
@@ -269,15 +283,15 @@ public sealed class UpgradeShopView : Behaviour
         labels.Add((MaxButtonName, "Max"));
         labels.Add((NextButtonName, "Next"));
 
-        const float width = 84;
-        const float gap = 8;
-        var start = -(((labels.Count * width) + ((labels.Count - 1) * gap)) / 2) + (width / 2);
+        var row = panel.AddChild("UpgradeCounts");
+        row.Rect.SizeDelta = new Vector2(476, 56);
+        row.AddComponent<HorizontalLayoutGroup>(l => l.Spacing = 9);
         var images = new Image[labels.Count];
         var buttons = new Button[labels.Count];
         for (var i = 0; i < labels.Count; i++)
         {
-            var image = AddButton(panel, labels[i].Name, ModeIdle, labels[i].Text, 26);
-            image.Rect.Place(new Vector2(0.5f, 0), new Vector2(start + (i * (width + gap)), 396), new Vector2(width, 56), new Vector2(0.5f, 0));
+            var image = AddButton(row, labels[i].Name, ModeIdle, labels[i].Text, 26);
+            image.Rect.SizeDelta = new Vector2(88, 56);
             images[i] = image;
             buttons[i] = image.GameObject.GetComponent<Button>()!;
         }
