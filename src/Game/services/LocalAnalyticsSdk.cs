@@ -90,8 +90,16 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            var reason = e is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : e.Message;
-            log.Warning($"Remote configuration not fetched from {RemoteConfigFile}: {reason}");
+            // No file is the usual case on a desktop with no remote configuration; only a broken one is worth a warning.
+            if (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                log.Info($"Remote configuration not fetched: there is no {RemoteConfigFile}");
+            }
+            else
+            {
+                log.Warning($"Remote configuration not fetched from {RemoteConfigFile}: {e.Message}");
+            }
+
             throw;
         }
 

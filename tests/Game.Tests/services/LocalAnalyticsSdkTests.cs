@@ -98,7 +98,7 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
         Assert.False(await sdk.ActivateAsync());
         Assert.True(sdk.GetBoolValue("start_tutorial"));
         Assert.False(File.Exists(dir.File(LocalAnalyticsSdk.ActiveConfigFile)));
-        Assert.True(log.Contains(LocalAnalyticsSdk.RemoteConfigFile, LogLevel.Warning));
+        Assert.True(log.Contains(LocalAnalyticsSdk.RemoteConfigFile, contents is null ? LogLevel.Info : LogLevel.Warning));
     }
 
     [Theory]
