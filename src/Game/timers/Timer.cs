@@ -18,6 +18,7 @@ public sealed class Timer
         ArgumentNullException.ThrowIfNull(clock);
         this.data = data;
         this.clock = clock;
+        CountFromNowIfStartedLater();
         secPassed = (clock.UtcNow - data.startDate).TotalSeconds;
         Running = LengthSeconds > secPassed;
     }
@@ -45,11 +46,30 @@ public sealed class Timer
 
     private double LengthSeconds => data.time.TotalSeconds;
 
+    // A start after now means the clock was set back since: counting from the old start would hold the timer for
+    // as long as the clock had been ahead.
+    private bool CountFromNowIfStartedLater()
+    {
+        var now = clock.UtcNow;
+        if (data.startDate <= now)
+        {
+            return false;
+        }
+
+        data.startDate = now;
+        return true;
+    }
+
     public void Tick()
     {
         if (!Running)
         {
             return;
+        }
+
+        if (CountFromNowIfStartedLater())
+        {
+            OnDataChanged?.Invoke();
         }
 
         secPassed = (clock.UtcNow - data.startDate).TotalSeconds;
@@ -85,6 +105,13 @@ public sealed class Timer
     public void AddHours(int n) => Add(TimeSpan.FromHours(n));
 
     public void AddDays(int n) => Add(TimeSpan.FromDays(n));
+
+    /// <summary>True once the time has run out at <paramref name="now"/>; never overflows, even for the longest length.</summary>
+    public static bool HasEnded(TimerData data, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return now - data.startDate > data.time;
+    }
 
     public void UnsubscribeAll()
     {

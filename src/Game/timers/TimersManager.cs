@@ -96,7 +96,7 @@ public sealed class TimersManager : Behaviour
                 continue;
             }
 
-            if (record.destroyIfStopsOffline && record.startDate + record.time < now)
+            if (record.destroyIfStopsOffline && Timer.HasEnded(record, now))
             {
                 continue;
             }

@@ -147,4 +147,34 @@ public sealed class TimersManagerTests
         Assert.Equal(secLeft is null ? 0 : 1, stops);
         Assert.Equal(live && !flagged, game.Settings.Data.timersData.Any(t => t.key == "t"));
     }
+
+    [Fact]
+    public void Saved_timers_come_back_whatever_their_dates_and_one_odd_record_costs_none_of_the_others()
+    {
+        using var game = new ServiceApp();
+        game.Host.Step();
+        var now = game.Host.Clock.UtcNow;
+        game.Settings.SaveTimers(
+        [
+            new TimerData(now.AddSeconds(-10.5), TimeSpan.FromSeconds(60), "plain", true),
+            new TimerData(now, TimeSpan.MaxValue, "forever", true),
+            new TimerData(DateTime.MaxValue, TimeSpan.MaxValue, "forever-later", false),
+            new TimerData(now.AddYears(31), TimeSpan.FromSeconds(60.5), "later", true),
+        ]);
+
+        game.Host.Restart();
+        game.Host.RunFor(1.0);
+
+        var timers = game.Timers;
+        Assert.Equal(48, timers.GetTimer("plain")!.SecLeft);
+        Assert.True(timers.GetTimer("forever")!.Running);
+        Assert.True(timers.GetTimer("forever-later")!.Running);
+
+        // A start after now (the clock was set back) counts from now, and the file learns the new start.
+        Assert.Equal(59, timers.GetTimer("later")!.SecLeft);
+        game.Host.RunFor(60);
+        Assert.Null(timers.GetTimer("later"));
+        Assert.Equal(["forever", "forever-later"], game.Settings.Data.timersData.Select(t => t.key).Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(game.App.Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }
