@@ -50,8 +50,7 @@ public sealed class FloorsController : Behaviour
             }
         }
 
-        var firstForSale = floors.FindIndex(f => !f.IsActive);
-        FloorForSell = firstForSale < 0 ? floors.Count : firstForSale;
+        FloorForSell = FirstNotBought();
         QuestManager.Instance?.ChangeQuest(QuestType.OpenFloor, floorForSell);
         if (buyPanel is not null)
         {
@@ -65,6 +64,13 @@ public sealed class FloorsController : Behaviour
         {
             buyPanel.OnBuy -= Buy;
         }
+    }
+
+    // A save may hold a bought floor above one for sale; the offer skips floors already owned.
+    private int FirstNotBought()
+    {
+        var index = floors.FindIndex(f => !f.IsActive);
+        return index < 0 ? floors.Count : index;
     }
 
     private void RefreshBuyPanel()
@@ -96,7 +102,7 @@ public sealed class FloorsController : Behaviour
         var floor = floors[bought];
         floor.SetActive(true);
         elevator?.AddStops([floor]);
-        FloorForSell = floorForSell + 1;
+        FloorForSell = FirstNotBought();
         EventLogger.BoughtFloor(floorForSell);
         QuestManager.Instance?.ChangeQuest(QuestType.OpenFloor, floorForSell);
         OnFloorBought?.Invoke(bought);

@@ -89,12 +89,21 @@ public sealed class Collector : Behaviour
         }
     }
 
-    /// <summary>Appends stops in order to both the working and the authored list, so it is right before and after the working list is built.</summary>
+    /// <summary>
+    /// Appends stops in order to both the working and the authored list, so it is right before and after the working list
+    /// is built. A stop already served is not added again.
+    /// </summary>
     public void AddStops(ICollectable[] newStops)
     {
         ArgumentNullException.ThrowIfNull(newStops);
-        stops.AddRange(newStops);
-        serializedStops.AddRange(newStops);
+        foreach (var stop in newStops)
+        {
+            if (!stops.Contains(stop))
+            {
+                stops.Add(stop);
+                serializedStops.Add(stop);
+            }
+        }
     }
 
     /// <summary>Starts one trip; <paramref name="callback"/> gets the amount carried, 0 when no trip could be made.</summary>

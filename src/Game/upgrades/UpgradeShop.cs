@@ -118,8 +118,9 @@ public sealed class UpgradeShop : Behaviour
 
     public void OnNextBigUpgrade()
     {
+        // The milestone applies one level past its required level, so at that level itself one level passes it.
         var levels = target?.LevelsForNextBigUpgrade ?? -1;
-        SelectLevelsAmount(levels >= 1 ? levels + 1 : 0);
+        SelectLevelsAmount(levels >= 0 ? levels + 1 : 0);
         lastState = LastState.NextBigUpgrade;
         OnSelectionChanged?.Invoke();
     }

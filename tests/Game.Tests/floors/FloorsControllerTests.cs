@@ -72,6 +72,31 @@ public sealed class FloorsControllerTests : IDisposable
     }
 
     [Fact]
+    public void Buying_below_a_bought_floor_offers_the_next_floor_not_yet_bought()
+    {
+        game.Settings.FloorsData["floor1"] = new FloorSaveData(1, 0);
+        game.Host.Restart();
+        game.Host.Step();
+        game.Settings.Coins = 1e9;
+
+        Assert.True(game.Host.Click("BuyButton"));
+
+        Assert.Equal(2, Controller.FloorForSell);
+        Assert.Equal("100K", game.Host.Label("BuyPanel"));
+        Assert.Equal(Floors[2].Rect.Position.Y, Panel.Rect.Position.Y, 3);
+        Assert.Equal((QuestType.OpenFloor, 2.0), reports[^1]);
+
+        // The next tap buys floor 2: no coins go on a floor already owned, and the cab has each stop once.
+        var coins = game.Settings.Coins;
+        Assert.True(game.Host.Click("BuyButton"));
+        Assert.Equal(coins - 100_000, game.Settings.Coins);
+        Assert.Equal(1, Floors[1].Level);
+        Assert.Equal(FloorCount, Cab.Stops.Count);
+        Assert.Equal(Floors.ToHashSet(), Cab.Stops.Cast<Floor>().ToHashSet());
+        Assert.Equal(FloorCount, Controller.FloorForSell);
+    }
+
+    [Fact]
     public void Without_enough_coins_nothing_changes()
     {
         game.Settings.Coins = 999;

@@ -96,7 +96,7 @@ public sealed class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void The_working_list_drops_empty_entries_and_repeats_and_added_stops_follow()
+    public void The_working_list_drops_empty_entries_and_repeats_and_added_stops_follow_once()
     {
         host = new HeadlessApp(app => app.RegisterScene("S", a =>
         {
@@ -113,6 +113,7 @@ public sealed class CollectorTests : IDisposable
 
         Assert.Equal([stops[0], stops[1]], carrier.Stops);
         carrier.AddStops([stops[2]]);
+        carrier.AddStops([stops[1], stops[2]]);
         Assert.Equal([stops[0], stops[1], stops[2]], carrier.Stops);
     }
 

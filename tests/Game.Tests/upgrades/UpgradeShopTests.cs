@@ -93,16 +93,22 @@ public sealed class UpgradeShopTests
     }
 
     [Fact]
-    public void Next_mode_at_the_milestone_level_selects_nothing()
+    public void Next_mode_at_the_milestone_level_selects_the_one_level_that_passes_it()
     {
         using var scene = new HaulageScene(HaulageScene.ElevatorNumbers(milestones: [10]));
         scene.Settings.ElevatorsData["elevator"] = new ElevatorSaveData(10, 0);
         scene.Started();
+        scene.Settings.Coins = 1e9;
         Open(scene, "ElevatorUpgrade");
 
-        scene.Host.Click(UpgradeShopView.NextButtonName);
-        Assert.Equal("0", scene.Host.Label("UpgradeLevels"));
-        Assert.False(BuyButton(scene).Interactable);
+        Assert.True(scene.Host.Click(UpgradeShopView.NextButtonName));
+        Assert.Equal("1", scene.Host.Label("UpgradeLevels"));
+        Assert.Equal("51.2K", scene.Host.Label("UpgradePrice"));
+        Assert.True(BuyButton(scene).Interactable);
+
+        Assert.True(scene.Host.Click(UpgradeShopView.BuyButtonName));
+        Assert.Equal(11, scene.Elevator.Level);
+        Assert.Equal(300, scene.Elevator.Capacity, 9);
     }
 
     [Fact]
