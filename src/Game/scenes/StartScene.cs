@@ -15,6 +15,13 @@ internal static class StartScene
         app.CreateObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         app.CreateObject(nameof(QuestManager)).AddComponent<QuestManager>();
         app.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>(GameSounds.Author);
+        var ads = RewardedAdSettings.Load(app);
+        app.CreateObject(nameof(AdMobManager)).AddComponent<AdMobManager>(m =>
+        {
+            m.androidAdId = ads.androidAdId;
+            m.iOSAdId = ads.iOSAdId;
+            m.settings = ads;
+        });
         LoadingScreen.Build(app);
     }
 }
