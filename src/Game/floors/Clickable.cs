@@ -54,6 +54,15 @@ public abstract class Clickable : Behaviour, IBoosterRecipient, IOfflineWorker
 
     protected abstract bool IsBoosterValid(BoosterData data);
 
+    /// <summary>Applies the listed boosters again to values the station has just computed afresh.</summary>
+    protected void ReapplyBoosters()
+    {
+        foreach (var data in activeBoosters)
+        {
+            ApplyBooster(data);
+        }
+    }
+
     protected abstract void ApplyBooster(BoosterData data);
 
     /// <summary>

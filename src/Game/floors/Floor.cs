@@ -355,6 +355,9 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
         currentProfitUpdateTime = settings.profitUpdateTime;
         currentCustomersAmount = settings.baseCustomersAmount;
         CheckForAndApplyBigUpgrades();
+
+        // A floor bought while a building-wide boost runs takes it too, and gives back exactly that at its end.
+        ReapplyBoosters();
     }
 
     private void CheckForAndApplyBigUpgrades()

@@ -6,12 +6,13 @@ public sealed class BuildingContent
     public const string ElevatorFile = "elevator.json";
     public const string StorageFile = "storage.json";
 
-    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers)
+    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts)
     {
         Floors = floors;
         Elevator = elevator;
         Storage = storage;
         Managers = managers;
+        Boosts = boosts;
     }
 
     public BuildingFloorsSettings Floors { get; }
@@ -22,6 +23,8 @@ public sealed class BuildingContent
 
     public ManagersContent Managers { get; }
 
+    public GlobalBoostsContent Boosts { get; }
+
     /// <summary>Loads every file; the first that is missing, malformed or out of range throws a <see cref="ContentException"/>.</summary>
     public static BuildingContent Load(GameApp app)
     {
@@ -30,6 +33,7 @@ public sealed class BuildingContent
             BuildingFloorsSettings.Load(app),
             library.Load<ElevatorSettings>(ElevatorFile),
             library.Load<StorageSettings>(StorageFile),
-            ManagersContent.Load(app));
+            ManagersContent.Load(app),
+            GlobalBoostsContent.Load(app));
     }
 }

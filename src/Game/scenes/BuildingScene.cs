@@ -61,6 +61,8 @@ internal static class BuildingScene
         managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         ManagerShopView.Build(layer);
+        app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>();
+        app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
         layer.AddComponent<PanelEscape>();
         ButtonTap.AddToAll(canvas);
     }
