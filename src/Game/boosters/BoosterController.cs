@@ -6,7 +6,8 @@ using Timer = Timers.Timer;
 /// <summary>
 /// Runs one manager's booster ability on its station: active for <see cref="BoosterData.Duration"/> seconds, then
 /// reloading until <see cref="BoosterData.ReloadTime"/> seconds later. Both phases are persistent timers, so they
-/// run on while the app is closed; a booster whose activity ran across a restart is not applied again.
+/// run on while the app is closed; a booster whose activity runs on across a restart is applied again for the time
+/// left. A controller stops only the activity timer it runs itself: another slot may run the same manager's timer.
 /// </summary>
 public sealed class BoosterController : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class BoosterController : Behaviour
     private BoosterData? currentData;
     private IBoosterRecipient[] recipients = [];
     private string boosterId = "";
+    private Timer? activity;
 
     /// <summary>The booster has become usable.</summary>
     public event Action? OnReloaded;
@@ -31,6 +33,9 @@ public sealed class BoosterController : Behaviour
 
     /// <summary>The record in use, with its timer key; none until the first <see cref="SetData"/>.</summary>
     public BoosterData? CurrentData => currentData;
+
+    /// <summary>The booster is applied to the recipients and its activity timer runs.</summary>
+    public bool IsActive => activity is not null;
 
     private string activityID => activityTimerId + boosterId;
 
@@ -67,6 +72,8 @@ public sealed class BoosterController : Behaviour
         {
             OnReloaded?.Invoke();
         }
+
+        ResumeActivity();
     }
 
     public void Activate()
@@ -76,7 +83,7 @@ public sealed class BoosterController : Behaviour
             return;
         }
 
-        var activity = timers.Create(activityID, TimeSpan.FromSeconds(data.Duration), true);
+        activity = timers.Create(activityID, TimeSpan.FromSeconds(data.Duration), true);
         var reload = timers.Create(reloadID, TimeSpan.FromSeconds(data.Duration + data.ReloadTime), true);
         activity.OnTick += OnActivityTimerTick;
         reload.OnTick += OnReloadTimerTick;
@@ -96,9 +103,15 @@ public sealed class BoosterController : Behaviour
             return;
         }
 
-        if (Timers is { } timers && timers.GetTimer(activityID) is not null)
+        if (activity is { } own)
         {
-            timers.DeleteTimer(activityID);
+            activity = null;
+            own.OnTick -= OnActivityTimerTick;
+            own.OnStop -= OnActivityTimerStop;
+            if (Timers is { } timers && timers.GetTimer(own.Name) == own)
+            {
+                timers.DeleteTimer(own.Name);
+            }
         }
 
         foreach (var recipient in recipients)
@@ -128,6 +141,39 @@ public sealed class BoosterController : Behaviour
     }
 
     protected override void OnDestroy() => UsubscribeFromTimers();
+
+    // After a restart nobody runs a still running activity: this controller applies the booster again for the time
+    // left. A timer another controller runs (the manager worked another station when it fired) is left to that one.
+    private void ResumeActivity()
+    {
+        if (currentData is not { } data || Timers?.GetTimer(activityID) is not { Running: true } running || IsRunByAnother(running))
+        {
+            return;
+        }
+
+        activity = running;
+        running.OnTick += OnActivityTimerTick;
+        running.OnStop += OnActivityTimerStop;
+        foreach (var recipient in recipients)
+        {
+            recipient.SetBooster(data);
+        }
+
+        ShowTime(running.SecondsLeftNow);
+    }
+
+    private bool IsRunByAnother(Timer timer)
+    {
+        foreach (var controller in FindObjectsOfType<BoosterController>())
+        {
+            if (controller != this && controller.activity == timer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void OnActivityTimerTick(Timer timer, double secondsLeft) => ShowTime(secondsLeft);
 

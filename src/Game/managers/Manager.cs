@@ -91,6 +91,11 @@ public sealed class Manager : Behaviour
         else
         {
             boosterController.SetData(manager.Settings.booster, manager.Id);
+            if (boosterController.IsActive)
+            {
+                ShowTimer(true, ActiveTimeColor);
+                applyBoostButton?.GameObject.SetActive(false);
+            }
         }
 
         buyButton?.GameObject.SetActive(false);

@@ -44,6 +44,9 @@ public sealed class Timer
     /// <summary>Whole seconds left as of the last tick; negative once the time has run out.</summary>
     public int SecLeft => (int)(LengthSeconds - secPassed);
 
+    /// <summary>Seconds left by the clock now, between ticks too; negative once the time has run out.</summary>
+    public double SecondsLeftNow => LengthSeconds - (clock.UtcNow - data.startDate).TotalSeconds;
+
     private double LengthSeconds => data.time.TotalSeconds;
 
     // A start after now means the clock was set back since: counting from the old start would hold the timer for

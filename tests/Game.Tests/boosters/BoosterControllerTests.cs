@@ -71,34 +71,41 @@ public sealed class BoosterControllerTests : IDisposable
         Assert.Equal(started, game.Timers.GetTimer("Reloadm1")!.Data.startDate);
     }
 
-    [Theory]
-    [InlineData(40, "reloaded")]
-    [InlineData(5, "reload starts")]
-    public void After_a_restart_the_booster_is_never_applied_again(double closedAfter, string onSetData)
+    [Fact]
+    public void After_a_restart_an_ended_activity_is_not_applied_again()
     {
         Controller.SetData(Boost, "m1");
         var pressedAt = game.Host.Clock.UtcNow;
         Controller.Activate();
-        game.Host.RunFor(2);
-
-        game.Host.Clock.Set(pressedAt.AddSeconds(closedAfter));
-        game.Host.Restart();
-        game.Host.Step();
-        Wire();
-        recipient.Calls.Clear();
-        events.Clear();
+        Restart(pressedAt.AddSeconds(40));
 
         Controller.SetData(Boost, "m1");
-        Assert.Equal([onSetData], events);
-        if (closedAfter < 30)
-        {
-            Assert.True(game.Host.RunUntil(() => Label != "authored", 40));
-            Assert.InRange((game.Host.Clock.UtcNow - pressedAt).TotalSeconds, 10, 11.1);
-            Assert.True(game.Host.RunUntil(() => events.Contains("reloaded"), 40));
-            Assert.InRange((game.Host.Clock.UtcNow - pressedAt).TotalSeconds, 30, 31.1);
-        }
 
+        Assert.Equal(["reloaded"], events);
+        Assert.False(Controller.IsActive);
         Assert.Empty(recipient.Calls);
+    }
+
+    [Fact]
+    public void After_a_restart_a_running_activity_is_applied_again_for_the_time_left()
+    {
+        Controller.SetData(Boost, "m1");
+        var pressedAt = game.Host.Clock.UtcNow;
+        Controller.Activate();
+        Restart(pressedAt.AddSeconds(3.5));
+
+        Controller.SetData(Boost, "m1");
+
+        Assert.Equal(["reload starts"], events);
+        Assert.True(Controller.IsActive);
+        Assert.Equal(["set Activitym1"], recipient.Calls);
+        Assert.Equal(Formatter.TimeFormat(6, Controller.timeFormat), Label);
+
+        Assert.True(game.Host.RunUntil(() => recipient.Calls.Count == 2, 40));
+        Assert.Equal("cancel Activitym1", recipient.Calls[1]);
+        Assert.InRange((game.Host.Clock.UtcNow - pressedAt).TotalSeconds, 10, 11.1);
+        Assert.True(game.Host.RunUntil(() => events.Contains("reloaded"), 40));
+        Assert.InRange((game.Host.Clock.UtcNow - pressedAt).TotalSeconds, 30, 31.1);
     }
 
     [Fact]
@@ -118,6 +125,17 @@ public sealed class BoosterControllerTests : IDisposable
 
         Controller.Activate();
         Assert.Equal("set Activitym2", recipient.Calls[^1]);
+    }
+
+    // The app closed, reopened at the given time with a fresh controller.
+    private void Restart(DateTime reopenedAt)
+    {
+        game.Host.Clock.Set(reopenedAt);
+        game.Host.Restart();
+        game.Host.Step();
+        Wire();
+        recipient.Calls.Clear();
+        events.Clear();
     }
 
     private void Wire()
