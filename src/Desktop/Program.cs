@@ -11,7 +11,7 @@ try
     }
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
-    var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene);
+    var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene, nameof(SceneName.Level1));
     return new DesktopHost(options, script).Run(entry);
 }
 catch (UsageException e)

@@ -9,7 +9,7 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
-    public static SceneEntry Entry { get; } = new(app => app.RegisterScene(Name, Build), Name);
+    public static SceneEntry Entry { get; } = new(app => app.RegisterScene(Name, Build), Name, Name);
 
     private static void Build(GameApp app)
     {

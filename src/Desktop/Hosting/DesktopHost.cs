@@ -61,7 +61,7 @@ internal sealed class DesktopHost : IScriptHost
             entry.Install(app);
             app.Start(entry.StartScene);
             renderer = new Renderer(log);
-            Loop(renderer);
+            Loop(renderer, entry.MainScene);
         }
         finally
         {
@@ -112,8 +112,9 @@ internal sealed class DesktopHost : IScriptHost
         quitting = true;
     }
 
-    private void Loop(Renderer renderer)
+    private void Loop(Renderer renderer, string mainScene)
     {
+        var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: 2, benchSeconds) : null;
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
         var clock = Stopwatch.StartNew();
@@ -125,7 +126,7 @@ internal sealed class DesktopHost : IScriptHost
             var dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
 
-            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !options.Unfocused;
             App.SetFocus(focused);
             var wantFps = focused ? ActiveFps : IdleFps;
             if (wantFps != fps)
@@ -159,6 +160,16 @@ internal sealed class DesktopHost : IScriptHost
             renderer.Draw(App);
             WriteScreenshots();
             Raylib.EndDrawing();
+            if (meter is not null)
+            {
+                meter.FrameShown(App.CurrentScene == mainScene);
+                if (meter.Done)
+                {
+                    Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")));
+                    quitting = true;
+                }
+            }
+
             if (quitting)
             {
                 return;

@@ -19,6 +19,12 @@ public sealed record HostOptions
 
     public bool Demo { get; init; }
 
+    /// <summary>Seconds of frames to measure after the main scene is drawn, then report and quit.</summary>
+    public double? BenchDraw { get; init; }
+
+    /// <summary>Runs as if the window had lost focus (for measuring the background cost).</summary>
+    public bool Unfocused { get; init; }
+
     public bool Help { get; init; }
 }
 

@@ -7,7 +7,7 @@ public static class HostOptionsParser
 {
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
-        "[--clock-offset SECONDS] [--script FILE] [--demo]";
+        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -32,6 +32,8 @@ public static class HostOptionsParser
                 "--clock-offset" => options with { ClockOffset = Seconds(name, Value(args, ref i), allowNegative: true) },
                 "--script" => options with { ScriptPath = Path(name, Value(args, ref i)) },
                 "--demo" => options with { Demo = true },
+                "--bench-draw" => options with { BenchDraw = Seconds(name, Value(args, ref i), allowNegative: false) },
+                "--unfocused" => options with { Unfocused = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option \"{name}\" ({Usage})"),
             };

@@ -1,0 +1,98 @@
+using Engine;
+
+namespace Highrise.Benchmarks;
+
+/// <summary>
+/// The building at its fullest: every floor bought at a high level, a manager on every station and a large courier
+/// team, all past their first rounds so customers, couriers and tweens are made and pooled.
+/// </summary>
+internal static class FullBuilding
+{
+    public const int Couriers = 20;
+
+    /// <summary>Boots the game headless on the folder and fills the building; the save lands in the folder.</summary>
+    public static HeadlessApp Build(string dataDir, DateTime utcNow)
+    {
+        var host = new HeadlessApp(Install, GameEntry.StartScene, dataDir, new ManualClock(utcNow)) { FrameSeconds = 1 / 60f };
+        EnterBuilding(host);
+        var app = host.App;
+        var settings = GameSettings.Instance!;
+        var floors = app.FindObjectOfType<FloorsController>()!;
+        for (var i = 0; i < floors.floors.Count; i++)
+        {
+            settings.Coins = floors.floors[floors.FloorForSell].SellingPrice;
+            Tap(host, "BuyFloorButton");
+        }
+
+        foreach (var floor in floors.floors)
+        {
+            floor.Upgrade(50);
+        }
+
+        // Levels go in steps so that no single-precision power overflows.
+        var elevator = app.FindObjectOfType<ElevatorController>()!;
+        var storage = app.FindObjectOfType<StorageController>()!;
+        for (var i = 0; i < 7; i++)
+        {
+            elevator.Upgrade(100);
+            storage.Upgrade(100);
+        }
+
+        foreach (var station in Enumerable.Range(0, floors.floors.Count).Select(i => "Floor" + i).Append("Elevator").Append("Storage"))
+        {
+            settings.Coins = 1e300;
+            Tap(host, station + "Manager");
+            host.RunFor(0.6);
+            Tap(host, "ManagerBuyButton");
+            Tap(host, "ManagerCard0Hire");
+            Tap(host, "ManagerShopClose");
+            host.RunFor(0.6);
+        }
+
+        settings.Coins = 1e15;
+        host.RunFor(60);
+        if (app.FindObjectsOfType<Manager>().Count(m => m.Data is not null) != floors.floors.Count + 2)
+        {
+            throw new InvalidOperationException("The building is not fully staffed.");
+        }
+
+        return host;
+    }
+
+    // The building as authored, with a storage team large enough for the heaviest street traffic.
+    private static void Install(GameApp app)
+    {
+        GameEntry.Install(app);
+        ContentLibrary.Of(app).Load<StorageSettings>(BuildingContent.StorageFile).baseAmountOfCouriers = Couriers - 9;
+    }
+
+    private static void EnterBuilding(HeadlessApp host)
+    {
+        for (var frame = 0; host.App.CurrentScene != "Level1"; frame++)
+        {
+            if (frame > 30_000)
+            {
+                throw new InvalidOperationException("The building scene did not load.");
+            }
+
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        host.Step();
+    }
+
+    // A panel that moves or scales in takes a few frames to stand still under the pointer.
+    private static void Tap(HeadlessApp host, string name)
+    {
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            if (host.Click(name))
+            {
+                return;
+            }
+        }
+
+        throw new InvalidOperationException(name + " did not take the click.");
+    }
+}
