@@ -15,14 +15,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default device, or falls back to silence (with one log line) when none opens.</summary>
     public static IAudioBackend Open(Log log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (LibraryLog.Quietly(OpenDevice))
         {
             return new RaylibAudioBackend();
         }
 
         log.Warning("Audio: no sound device could be opened; the game runs silent.");
         return new SilentAudioBackend();
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)

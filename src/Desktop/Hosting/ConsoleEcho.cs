@@ -41,7 +41,7 @@ internal static class ConsoleEcho
     {
         if (repeats > 0 && last is { } line)
         {
-            Print(line.Level, $"(repeated {repeats} more time{(repeats == 1 ? string.Empty : "s")})");
+            Print(line.Level, $"{line.Text} (repeated {repeats} more time{(repeats == 1 ? string.Empty : "s")})");
         }
 
         repeats = 0;

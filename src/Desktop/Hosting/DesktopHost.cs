@@ -34,7 +34,7 @@ internal sealed class DesktopHost : IScriptHost
     /// <summary>Runs until the window closes, the game or script quits, or the time runs out; returns the exit code.</summary>
     public int Run(SceneEntry entry)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        LibraryLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Highrise");
         if (!Raylib.IsWindowReady())

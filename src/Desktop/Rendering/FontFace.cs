@@ -107,7 +107,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 
     private static Font? LoadAtlas(string path, int pixelSize, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        var font = LibraryLog.Quietly(() => Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length));
         if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return null;

@@ -22,7 +22,9 @@ public sealed class Screen(Vector2 referenceSize)
             Scale = 1f;
         }
 
-        Offset = (window - (ReferenceSize * Scale)) / 2f;
+        // On whole pixels: a canvas edge halfway through a pixel leaves a faint seam beside the letterbox.
+        var offset = (window - (ReferenceSize * Scale)) / 2f;
+        Offset = new Vector2(MathF.Floor(offset.X), MathF.Floor(offset.Y));
     }
 
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / Scale;

@@ -23,6 +23,7 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
     private Dictionary<string, JsonElement>? fetched;
     private Dictionary<string, bool> defaults = new(StringComparer.Ordinal);
     private bool collectionEnabled = true;
+    private int absenceReported;
 
     public LocalAnalyticsSdk(DataFolder data, IClock clock, Log log)
     {
@@ -80,7 +81,10 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
         return Task.CompletedTask;
     }
 
-    /// <summary>Reads the remote file on a worker thread; a missing or malformed file faults the fetch and changes nothing.</summary>
+    /// <summary>
+    /// Reads the remote file on a worker thread. No file is the usual case on a desktop: the fetch succeeds with nothing
+    /// new (said once a run). A broken file faults the fetch and changes nothing.
+    /// </summary>
     public Task FetchAsync() => Task.Run(() =>
     {
         Dictionary<string, JsonElement> values;
@@ -88,18 +92,18 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
         {
             values = Parse(data.ReadAllText(RemoteConfigFile));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            // No file is the usual case on a desktop with no remote configuration; only a broken one is worth a warning.
-            if (e is FileNotFoundException or DirectoryNotFoundException)
+            if (Interlocked.Exchange(ref absenceReported, 1) == 0)
             {
-                log.Info($"Remote configuration not fetched: there is no {RemoteConfigFile}");
-            }
-            else
-            {
-                log.Warning($"Remote configuration not fetched from {RemoteConfigFile}: {e.Message}");
+                log.Info($"No remote configuration ({RemoteConfigFile}): the defaults apply");
             }
 
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            log.Warning($"Remote configuration not fetched from {RemoteConfigFile}: {e.Message}");
             throw;
         }
 

@@ -78,19 +78,29 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
         Assert.True(nextRun.GetBoolValue("start_tutorial"));
     }
 
+    [Fact]
+    public async Task No_remote_file_is_a_fetch_of_nothing_new_said_once_a_run()
+    {
+        var sdk = NewRun();
+        await sdk.SetDefaultsAsync(new Dictionary<string, bool> { ["start_tutorial"] = true });
+
+        Assert.True(await Fetches(sdk));
+        Assert.True(await Fetches(sdk));
+        Assert.False(await sdk.ActivateAsync());
+        Assert.True(sdk.GetBoolValue("start_tutorial"));
+        Assert.False(File.Exists(dir.File(LocalAnalyticsSdk.ActiveConfigFile)));
+        var line = Assert.Single(log.Lines, l => l.Text.Contains(LocalAnalyticsSdk.RemoteConfigFile, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Info, line.Level);
+    }
+
     [Theory]
-    [InlineData(null)]
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("""{ "start_tutorial": """)]
     [InlineData("[true]")]
-    public async Task A_missing_or_malformed_file_fails_the_fetch_and_changes_nothing(string? contents)
+    public async Task A_malformed_file_fails_the_fetch_and_changes_nothing(string contents)
     {
-        if (contents is not null)
-        {
-            File.WriteAllText(dir.File(LocalAnalyticsSdk.RemoteConfigFile), contents);
-        }
-
+        File.WriteAllText(dir.File(LocalAnalyticsSdk.RemoteConfigFile), contents);
         var sdk = NewRun();
         await sdk.SetDefaultsAsync(new Dictionary<string, bool> { ["start_tutorial"] = true });
 
@@ -98,7 +108,7 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
         Assert.False(await sdk.ActivateAsync());
         Assert.True(sdk.GetBoolValue("start_tutorial"));
         Assert.False(File.Exists(dir.File(LocalAnalyticsSdk.ActiveConfigFile)));
-        Assert.True(log.Contains(LocalAnalyticsSdk.RemoteConfigFile, contents is null ? LogLevel.Info : LogLevel.Warning));
+        Assert.True(log.Contains(LocalAnalyticsSdk.RemoteConfigFile, LogLevel.Warning));
     }
 
     [Theory]
