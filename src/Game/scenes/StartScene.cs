@@ -13,7 +13,7 @@ internal static class StartScene
         app.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         app.CreateObject(nameof(SceneLoadManager)).AddComponent<SceneLoadManager>();
         app.CreateObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
-        app.CreateObject(nameof(QuestManager)).AddComponent<QuestManager>();
+        app.CreateObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.questTiers = QuestsContent.Load(app).tiers);
         app.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>(GameSounds.Author);
         var ads = RewardedAdSettings.Load(app);
         app.CreateObject(nameof(AdMobManager)).AddComponent<AdMobManager>(m =>

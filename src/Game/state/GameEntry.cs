@@ -13,6 +13,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(app);
         BuildingContent.Load(app);
         RewardedAdSettings.Load(app);
+        QuestsContent.Load(app);
         app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
         app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
     }
