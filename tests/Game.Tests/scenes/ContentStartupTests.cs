@@ -21,6 +21,9 @@ public sealed class ContentStartupTests : IDisposable
         { "elevator.json", "{ \"id\": \"elevator\", ", "line" },
         { "storage.json", "{ \"id\": \"storage\", \"name\": \"Storage\", \"colour\": 3 }", "colour" },
         { "managers.json", "{ \"floors\": null }", "floors" },
+        { "quests.json", QuestFile(QuestTier(0, "a")), "tiers[0].amountOfRandomQuests" },
+        { "quests.json", QuestFile(QuestTier(2, "a")), "tiers[0].amountOfRandomQuests" },
+        { "quests.json", QuestFile(QuestTier(1, "a"), QuestTier(1, "b", "a")), "tiers[1].questsData[1].id" },
     };
 
     [Fact]
@@ -51,6 +54,12 @@ public sealed class ContentStartupTests : IDisposable
     }
 
     public void Dispose() => dir.Dispose();
+
+    private static string QuestFile(params string[] tiers) => "{ \"tiers\": [" + string.Join(",", tiers) + "] }";
+
+    private static string QuestTier(int draw, params string[] ids) =>
+        "{ \"amountOfRandomQuests\": " + draw + ", \"questsData\": [" + string.Join(",", ids.Select(id =>
+            "{ \"id\": \"" + id + "\", \"type\": \"EarnMoney\", \"goal\": 10, \"description\": \"Earn\", \"questIcon\": \"coin\", \"reward\": { \"rewardType\": \"Gems\", \"amount\": 1 } }")) + "] }";
 
     private GameApp App() => new(new AppServices
     {
