@@ -39,7 +39,7 @@ public sealed class QuestReward : AssetWithID
             return;
         }
 
-        var boosts = rewardType == QuestRewardType.Booster ? app.FindObjectOfType<IGlobalBoostStarter>() : null;
+        var boosts = rewardType == QuestRewardType.Booster ? app.FindObjectOfType<GlobalBoostersController>() : null;
         if (rewardType == QuestRewardType.Booster && (boosts is null || Boost is null))
         {
             app.Log.Error($"QuestReward.Collect: the boost \"{boost}\" cannot be started now; the reward stays to be collected.");
@@ -57,11 +57,23 @@ public sealed class QuestReward : AssetWithID
                 bank.AddGems(amount, GemsSource.Quest);
                 break;
             default:
-                boosts!.ApplyBoost(Boost!);
+                StartOrExtend(boosts!, Boost!);
                 break;
         }
 
         settings.Save();
+    }
+
+    // A boost that already runs would otherwise take the reward for nothing: it runs its length longer instead.
+    private static void StartOrExtend(GlobalBoostersController boosts, GlobalBoost boost)
+    {
+        if (boosts.IsBoostAlreadyActive(boost) && boost.Data.Duration > 0)
+        {
+            boosts.AddTimeToBooster(boost, boost.Data.Duration);
+            return;
+        }
+
+        boosts.ApplyBoost(boost);
     }
 
     internal QuestReward Copy() => new()

@@ -8,7 +8,31 @@ public sealed class QuestsContent : IValidated
 
     public required List<QuestTiersData> tiers { get; init; }
 
-    public static QuestsContent Load(GameApp app) => ContentLibrary.Of(app).Load<QuestsContent>(FileName);
+    /// <summary>Loads and checks the quests, and finds the boost of every boost reward in the boosts' file.</summary>
+    public static QuestsContent Load(GameApp app)
+    {
+        var content = ContentLibrary.Of(app).Load<QuestsContent>(FileName);
+        var boosts = GlobalBoostsContent.Load(app);
+        for (var t = 0; t < content.tiers.Count; t++)
+        {
+            var pool = content.tiers[t].QuestsData;
+            for (var q = 0; q < pool.Count; q++)
+            {
+                var reward = pool[q].reward;
+                if (reward.rewardType != QuestRewardType.Booster)
+                {
+                    continue;
+                }
+
+                reward.Boost = boosts.Find(reward.boost!) ?? throw new ContentException(
+                    FileName,
+                    Invariant($"tiers[{t}].questsData[{q}].reward.boost"),
+                    $"\"{reward.boost}\" is no boost of {GlobalBoostsContent.FileName}");
+            }
+        }
+
+        return content;
+    }
 
     public void Validate(ContentErrors errors)
     {

@@ -27,14 +27,14 @@ internal sealed class QuestGame : IDisposable
     /// <summary>Saved progress by quest id, as the save file holds it.</summary>
     public Dictionary<string, string?> Saved => Settings.QuestSaveData.ToDictionary();
 
-    public static QuestData Quest(string id, QuestType type, double goal, QuestRewardType reward = QuestRewardType.Coins, float amount = 100) => new()
+    public static QuestData Quest(string id, QuestType type, double goal, QuestRewardType reward = QuestRewardType.Coins, float amount = 100, string? boost = null) => new()
     {
         ID = id,
         Type = type,
         Goal = goal,
         Description = id,
         QuestIcon = "star",
-        reward = new QuestReward { rewardType = reward, amount = amount },
+        reward = new QuestReward { rewardType = reward, amount = amount, boost = boost },
     };
 
     public static QuestTiersData Tier(params QuestData[] pool) => Tier(pool.Length, pool);
@@ -68,6 +68,12 @@ internal sealed class QuestGame : IDisposable
     // The quest manager draws its quests before its first frame: the tiers go in before the first step.
     private void Enter(List<QuestTiersData> tiers)
     {
+        var boosts = GlobalBoostsContent.Load(App);
+        foreach (var reward in tiers.SelectMany(t => t.QuestsData).Select(q => q.reward).Where(r => r.boost is not null))
+        {
+            reward.Boost = boosts.Find(reward.boost!);
+        }
+
         Quests.questTiers = tiers;
         Game.EnterBuilding();
     }

@@ -85,6 +85,29 @@ public sealed class QuestTests
     }
 
     [Fact]
+    public void A_boost_reward_starts_its_boost_and_one_that_already_runs_is_extended_by_its_length()
+    {
+        using var g = new QuestGame(
+        [
+            Tier(
+                Quest("first", QuestType.EarnMoney, 10, QuestRewardType.Booster, boost: "profit-x2-30m"),
+                Quest("second", QuestType.EarnMoney, 10, QuestRewardType.Booster, boost: "profit-x2-30m")),
+        ]);
+        g.Bank.AddCoins(10);
+
+        g.Active("first").Data.Reward.Collect();
+        g.Game.RunFor(60);
+        Assert.Equal(2f, g.Bank.profitBoost);
+        var timer = Timers.TimersManager.Instance!.GetTimer("profit-x2-30m")!;
+        Assert.InRange(timer.SecLeft, 1730, 1750);
+
+        g.Active("second").Data.Reward.Collect();
+        Assert.Equal(2f, g.Bank.profitBoost);
+        Assert.InRange(timer.SecLeft, 3530, 3550);
+        Assert.Empty(g.Quests.ActiveQuests);
+    }
+
+    [Fact]
     public void Progress_survives_a_restart_in_invariant_text_and_levels_keep_the_highest_report()
     {
         List<QuestTiersData> tiers = [Tier(Quest("earn", QuestType.EarnMoney, 1e6), Quest("elevator", QuestType.UpgradeElevatorToLvl, 10))];

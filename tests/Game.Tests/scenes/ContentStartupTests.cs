@@ -24,6 +24,7 @@ public sealed class ContentStartupTests : IDisposable
         { "quests.json", QuestFile(QuestTier(0, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(2, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(1, "a"), QuestTier(1, "b", "a")), "tiers[1].questsData[1].id" },
+        { "quests.json", QuestFile(QuestTier(1, "a").Replace("\"Gems\", \"amount\": 1", "\"Booster\", \"boost\": \"nope\"", StringComparison.Ordinal)), "tiers[0].questsData[0].reward.boost" },
     };
 
     [Fact]
