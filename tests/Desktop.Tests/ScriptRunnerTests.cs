@@ -51,6 +51,19 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.DoesNotContain("quit", host.Calls);
     }
 
+    [Fact]
+    public void ANameLandsOnItsOwnObjectAndAHiddenObjectStopsTheScriptInsteadOfClickingWhatLiesThere()
+    {
+        using var headless = new HeadlessApp(app => app.RegisterScene("covered", BuildCovered), "covered", dataDir);
+        var host = new RecordingHost(headless.App);
+
+        Play(headless, host, "click Backdrop\nclick Ghost\nquit");
+
+        Assert.Equal(["Backdrop"], clicks);
+        Assert.Equal("s.txt:2: \"Ghost\" is hidden or covered, so a tap cannot reach it", host.Failure);
+        Assert.DoesNotContain("quit", host.Calls);
+    }
+
     private static void Play(HeadlessApp headless, RecordingHost host, string script)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script, "s.txt"), host, "s.txt");
@@ -87,6 +100,27 @@ public sealed class ScriptRunnerTests : IDisposable
                 clickFrames.Add(app.Time.FrameCount);
             });
         }
+    }
+
+    /// <summary>A full-screen backdrop under a centred panel, and a hidden button over the panel's centre.</summary>
+    private void BuildCovered(GameApp app)
+    {
+        GameObject Clickable(GameObject? parent, string name, Vector2 size)
+        {
+            var go = app.CreateObject(name, parent);
+            go.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            go.AddComponent<Image>();
+            go.AddComponent<Button>().OnClick.AddListener(() => clicks.Add(name));
+            return go;
+        }
+
+        Clickable(null, "Backdrop", Vector2.Zero).Rect.Stretch();
+        Clickable(null, "Panel", new Vector2(400, 600));
+        Clickable(null, "Ghost", new Vector2(100, 100)).AddComponent<VisibilityGroup>(g =>
+        {
+            g.Alpha = 0;
+            g.BlocksInput = false;
+        });
     }
 
     private sealed class RecordingHost(GameApp app) : IScriptHost

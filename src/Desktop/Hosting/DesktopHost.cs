@@ -86,15 +86,7 @@ internal sealed class DesktopHost : IScriptHost
         switch (key)
         {
             case HostKey.Escape:
-                var handlers = App.FindObjectsOfType<IEscapeHandler>();
-                for (var i = handlers.Count - 1; i >= 0; i--)
-                {
-                    if ((handlers[i] is not Behaviour b || b.IsActiveAndEnabled) && handlers[i].HandleEscape())
-                    {
-                        break;
-                    }
-                }
-
+                EscapeKey.Press(App);
                 break;
             case HostKey.F11:
                 Raylib.ToggleBorderlessWindowed();

@@ -87,6 +87,14 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
         }
 
         target.GetComponentInParent<ScrollView>()?.ScrollIntoView(target);
-        return target.Rect.WorldCenter;
+        if (host.App.Input.ClickPoint(target) is { } point)
+        {
+            return point;
+        }
+
+        // A hidden or covered object must not pass its click to whatever lies there.
+        next = steps.Count;
+        host.Fail($"{source}:{click.Line}: \"{click.Name}\" is hidden or covered, so a tap cannot reach it");
+        return null;
     }
 }

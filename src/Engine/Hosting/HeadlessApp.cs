@@ -65,7 +65,10 @@ public sealed class HeadlessApp : IDisposable
 
     public GameObject? Find(string name) => App.FindByName(name);
 
-    /// <summary>Clicks the centre of the named active object through the pointer, scrolling it into view first.</summary>
+    /// <summary>
+    /// Clicks the named active object through the pointer where a tap reaches it (its centre unless that is covered),
+    /// scrolling it into view first; false when it cannot be reached or the click did not land on it.
+    /// </summary>
     public bool Click(string name)
     {
         var target = App.FindByName(name);
@@ -75,7 +78,7 @@ public sealed class HeadlessApp : IDisposable
         }
 
         target.GetComponentInParent<ScrollView>()?.ScrollIntoView(target);
-        return ClickAt(target.Rect.WorldCenter) == target;
+        return App.Input.ClickPoint(target) is { } point && ClickAt(point) == target;
     }
 
     /// <summary>Presses and releases at a canvas point in one frame; returns the control clicked, if any.</summary>

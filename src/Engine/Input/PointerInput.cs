@@ -55,6 +55,43 @@ public sealed class PointerInput
         return hit;
     }
 
+    /// <summary>
+    /// A canvas point at which a tap reaches <paramref name="target"/>: it or one of its children is the topmost object
+    /// hit there. The centre when that works, else the first such point of a grid over the part on screen; null when
+    /// the object is inactive, off screen, hidden or covered everywhere.
+    /// </summary>
+    public Vector2? ClickPoint(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var centre = target.Rect.WorldCenter;
+        if (Reaches(centre, target))
+        {
+            return centre;
+        }
+
+        var canvas = new RectF(0, 0, app.Screen.ReferenceSize.X, app.Screen.ReferenceSize.Y);
+        var bounds = target.Rect.WorldBounds.Intersect(canvas);
+        const int cells = 12;
+        for (var y = 0; y < cells; y++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                var point = bounds.Min + (bounds.Size * new Vector2((x + 0.5f) / cells, (y + 0.5f) / cells));
+                if (Reaches(point, target))
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
     internal void Process()
     {
         while (events.Count > 0)
@@ -82,6 +119,19 @@ public sealed class PointerInput
                     break;
             }
         }
+    }
+
+    private bool Reaches(Vector2 point, GameObject target)
+    {
+        for (var o = HitTest(point); o is not null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Behaviour? ControlOf(GameObject? hit)

@@ -19,9 +19,6 @@ public sealed class ManagerShop : Behaviour
     /// <summary>Authored: buys the manager on offer.</summary>
     public Button? buyButton;
 
-    /// <summary>Authored: dims and blocks the scene behind the open shop.</summary>
-    public GameObject? backdrop;
-
     /// <summary>Authored: shown while there is no card.</summary>
     public GameObject? emptyHint;
 
@@ -43,7 +40,6 @@ public sealed class ManagerShop : Behaviour
     public void Appear(IManagerController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
-        backdrop?.SetActive(true);
         appearAnimation?.Appear();
         currentManagerController = controller;
         RefreshCards();
@@ -80,7 +76,7 @@ public sealed class ManagerShop : Behaviour
 
     public void Disappear()
     {
-        appearAnimation?.Disappear(() => backdrop?.SetActive(false));
+        appearAnimation?.Disappear();
         Unsubscribe();
     }
 

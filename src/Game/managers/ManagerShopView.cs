@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Builds the manager shop on the canvas: the dimmer <c>ManagerShopBackdrop</c> (a tap closes), the panel
-/// <c>ManagerShop</c> that scales in and out, the cards in a scrolling list, the buy button <c>ManagerBuyButton</c>
+/// Builds the manager shop on the panel kit: the modal <c>ManagerShop</c> with its dimmer <c>ManagerShopBackdrop</c> (a
+/// tap closes) and card <c>ManagerShopPanel</c>, the cards in a scrolling list, the buy button <c>ManagerBuyButton</c>
 /// showing the next price, and the close button <c>ManagerShopClose</c>. Build it after the other panels so it draws on top.
 /// </summary>
 public static class ManagerShopView
@@ -13,11 +13,8 @@ public static class ManagerShopView
     public static ManagerShop Build(GameObject canvasRoot)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var backdrop = Ui.Backdrop(canvasRoot, "ManagerShopBackdrop");
-        var backdropButton = backdrop.GameObject.AddComponent<Button>();
-        backdrop.GameObject.SetActive(false);
-
-        var panel = Ui.Panel(canvasRoot, "ManagerShop", Ui.Center, new Vector2(0, 10), PanelSize, "Managers");
+        var modal = Ui.Modal(canvasRoot, "ManagerShop", PanelSize, "Managers");
+        var panel = modal.Panel;
         var body = panel.Body;
 
         var viewport = body.AddChild("ManagerCards");
@@ -48,20 +45,17 @@ public static class ManagerShopView
 
         var close = Ui.Button(panel.GameObject, "ManagerShopClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
 
-        panel.GameObject.Rect.LocalScale = Vector2.Zero;
-        panel.GameObject.AddComponent<BaseScaleAppearAnimation>(a => a.duration = 0.25f);
-        var shop = panel.GameObject.AddComponent<ManagerShop>(s =>
+        var shop = modal.Root.AddComponent<ManagerShop>(s =>
         {
             s.managerCardTemplate = ManagerCardView.Template;
             s.managerCardsPanel = content;
             s.price = buy.Label;
             s.buyButton = buy.Button;
-            s.backdrop = backdrop.GameObject;
             s.emptyHint = emptyHint.GameObject;
         });
         buy.Button.OnClick.AddListener(shop.Buy);
         close.Button.OnClick.AddListener(shop.Disappear);
-        backdropButton.OnClick.AddListener(shop.Disappear);
+        modal.Modal.onDismiss = shop.Disappear;
         ButtonTap.AddToAll(panel.GameObject);
         return shop;
     }

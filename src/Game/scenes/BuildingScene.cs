@@ -63,7 +63,6 @@ internal static class BuildingScene
         ManagerShopView.Build(layer);
         app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>();
         app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
-        layer.AddComponent<PanelEscape>();
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Utilities;
 
@@ -16,7 +15,7 @@ public sealed class UpgradeShop : Behaviour
     public CollectorUpgradeShop? collectorUpgradeShop;
     public FloorsUpgradeShop? floorsUpgradeShop;
 
-    /// <summary>Seconds of the opening and closing scale.</summary>
+    /// <summary>Seconds of the opening and closing motion.</summary>
     public float animationDuration = 0.5f;
 
     private IUpgradable? target;
@@ -25,7 +24,7 @@ public sealed class UpgradeShop : Behaviour
     private LastState lastState = LastState.LevelsAmount;
     private BankPanel? bank;
     private GameSettings? subscribedTo;
-    private Tween scaling;
+    private IAppearAnimation? appearAnimation;
 
     /// <summary>How the count of levels was chosen.</summary>
     public enum LastState
@@ -68,7 +67,10 @@ public sealed class UpgradeShop : Behaviour
     {
         target = sender;
         IsOpen = true;
-        ScaleTo(Vector2.One);
+        // Opened again while still closing: the other station's details may still be up.
+        floorsUpgradeShop?.Disappear();
+        collectorUpgradeShop?.Disappear();
+        appearAnimation?.Appear();
         Subscribe();
         SetTitle();
         ChooseAgain();
@@ -77,10 +79,13 @@ public sealed class UpgradeShop : Behaviour
     public void Disappear()
     {
         IsOpen = false;
-        ScaleTo(Vector2.Zero);
         Unsubscribe();
-        floorsUpgradeShop?.Disappear();
-        collectorUpgradeShop?.Disappear();
+        // The details stay until the panel has shrunk away, so its rows do not vanish while it closes.
+        appearAnimation?.Disappear(HideDetails);
+        if (appearAnimation is null)
+        {
+            HideDetails();
+        }
     }
 
     public void SelectLevelsAmount(int value)
@@ -164,6 +169,15 @@ public sealed class UpgradeShop : Behaviour
         return (int)(float)(Math.Log(x) / Math.Log(k));
     }
 
+    protected override void Awake()
+    {
+        appearAnimation = GetComponent<IAppearAnimation>();
+        if (appearAnimation is ModalPanel modal)
+        {
+            modal.duration = animationDuration;
+        }
+    }
+
     protected override void Start() => bank = FindObjectOfType<BankPanel>();
 
     protected override void OnDestroy() => Unsubscribe();
@@ -198,10 +212,10 @@ public sealed class UpgradeShop : Behaviour
         }
     }
 
-    private void ScaleTo(Vector2 scale)
+    private void HideDetails()
     {
-        scaling.Kill();
-        scaling = App.Tweens.Scale(GameObject, scale, animationDuration);
+        floorsUpgradeShop?.Disappear();
+        collectorUpgradeShop?.Disappear();
     }
 
     private void Subscribe()

@@ -14,7 +14,7 @@ public sealed class EscapeTests
         managerShop.Appear(building.App.FindObjectsOfType<IManagerController>()[0]);
         building.RunFor(0.6);
 
-        bool Escape() => building.App.FindObjectsOfType<IEscapeHandler>().Any(h => h.HandleEscape());
+        bool Escape() => EscapeKey.Press(building.App);
 
         Assert.True(Escape());
         building.RunFor(0.6);

@@ -120,9 +120,12 @@ public sealed class UpgradeShopTests
         scene.Host.Click(UpgradeShopView.MaxButtonName);
         Assert.Equal("3", scene.Host.Label("UpgradeLevels"));
         Assert.True(scene.Host.Click(UpgradeShopView.CloseButtonName));
+        scene.Host.Step(2);
+        Assert.True(scene.Shop.collectorUpgradeShop!.GameObject.ActiveSelf);
         scene.Host.RunFor(0.6);
-        Assert.Equal(Vector2.Zero, scene.Shop.Rect.LocalScale);
-        Assert.False(scene.Shop.collectorUpgradeShop!.GameObject.ActiveSelf);
+        Assert.Equal(Vector2.Zero, Panel(scene).Rect.LocalScale);
+        Assert.False(scene.Shop.collectorUpgradeShop!.GameObject.ActiveInHierarchy);
+        Assert.False(scene.Host.Click(UpgradeShopView.BuyButtonName));
 
         scene.Settings.Coins = 300;
         Open(scene, "StorageUpgrade");
@@ -214,8 +217,10 @@ public sealed class UpgradeShopTests
     {
         Assert.True(scene.Host.Click(upgradeButton));
         scene.Host.RunFor(0.6);
-        Assert.Equal(Vector2.One, scene.Shop.Rect.LocalScale);
+        Assert.Equal(Vector2.One, Panel(scene).Rect.LocalScale);
     }
+
+    private static GameObject Panel(HaulageScene scene) => scene.Shop.GetComponent<ModalPanel>()!.panel!;
 
     private static Button BuyButton(HaulageScene scene) => scene.Host.Find(UpgradeShopView.BuyButtonName)!.GetComponent<Button>()!;
 

@@ -17,6 +17,8 @@ using Engine;
 /// <item><c>Ui.Ring</c>: a progress ring (track + radial fill, set <c>Image.FillAmount</c>);
 /// <c>Ui.Bar</c>: a horizontal progress bar with a percent label.</item>
 /// <item><c>Ui.Backdrop</c>: a full-screen dimmer that catches taps behind a modal panel.</item>
+/// <item><c>Ui.Modal(parent, name, size, title?)</c>: a modal panel (see <see cref="ModalPanel"/>) with its backdrop
+/// "{name}Backdrop" and its card "{name}Panel"; it starts closed.</item>
 /// </list>
 /// Positions use <see cref="RectTransform.Place"/>: the anchor is also the pivot, so (0.5, 0.5) with position zero is
 /// centred. Colours are in <see cref="UiColors"/>, sizes of text in <see cref="UiFonts"/>.
@@ -36,7 +38,11 @@ public static class Ui
     private const float Rim = 4;
     private const float TitleHeight = 58;
 
-    public static UiPanel Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? title = null)
+    /// <summary>
+    /// A card. With <paramref name="fitHeight"/> the card stacks what is put under its body from the top down and
+    /// grows to hold it (the body is then the card itself; give ignored-by-layout children a <see cref="LayoutElement"/>).
+    /// </summary>
+    public static UiPanel Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? title = null, bool fitHeight = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var go = parent.AddChild(name);
@@ -48,12 +54,7 @@ public static class Ui
         var face = Box(go, "Face", UiColors.PanelFace, 20);
         face.GameObject.Rect.Stretch(Rim, Rim, Rim, Rim);
         Text? titleText = null;
-        var body = go.AddChild("Body");
-        if (title is null)
-        {
-            body.Rect.Stretch(Rim + 12, Rim + 12, Rim + 12, Rim + 12);
-        }
-        else
+        if (title is not null)
         {
             var strip = Box(go, "TitleStrip", UiColors.PanelHeader, 20);
             strip.GameObject.Rect.Place(Top, new Vector2(0, Rim), new Vector2(size.X - (2 * Rim), TitleHeight));
@@ -61,10 +62,52 @@ public static class Ui
             gloss.GameObject.Rect.Stretch(6, 4, 6, TitleHeight / 2);
             titleText = Label(strip.GameObject, "Title", title, Center, Vector2.Zero, new Vector2(size.X - 120, TitleHeight - 8), UiFonts.Title);
             titleText.Bold = true;
-            body.Rect.Stretch(Rim + 12, Rim + TitleHeight + 10, Rim + 12, Rim + 12);
         }
 
+        var top = title is null ? Rim + 12 : Rim + TitleHeight + 10;
+        if (fitHeight)
+        {
+            foreach (var part in go.Children)
+            {
+                part.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
+            }
+
+            go.AddComponent<VerticalLayoutGroup>(l =>
+            {
+                l.PaddingTop = top;
+                l.PaddingBottom = Rim + 18;
+                l.Spacing = 12;
+                l.FitContent = true;
+            });
+            return new UiPanel(go, go, face, titleText);
+        }
+
+        var body = go.AddChild("Body");
+        body.Rect.Stretch(Rim + 12, top, Rim + 12, Rim + 12);
         return new UiPanel(go, body, face, titleText);
+    }
+
+    /// <summary>
+    /// A modal panel under <paramref name="parent"/> (a full-screen layer): the root "<paramref name="name"/>" with the
+    /// <see cref="ModalPanel"/>, the backdrop "{name}Backdrop" (a tap dismisses) and the centred card "{name}Panel".
+    /// Put the owner's component on <see cref="UiModal.Root"/> and the content under <c>Panel.Body</c>.
+    /// </summary>
+    public static UiModal Modal(GameObject parent, string name, Vector2 size, string? title = null, bool fitHeight = false)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = parent.AddChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<VisibilityGroup>();
+        var backdrop = Backdrop(root, name + "Backdrop");
+        var backdropButton = backdrop.GameObject.AddComponent<Button>();
+        var panel = Panel(root, name + "Panel", Center, Vector2.Zero, size, title, fitHeight);
+        var modal = root.AddComponent<ModalPanel>(m =>
+        {
+            m.panel = panel.GameObject;
+            m.backdrop = backdrop;
+        });
+        backdropButton.OnClick.AddListener(modal.OnBackdropTap);
+        return new UiModal(root, modal, backdrop, panel);
     }
 
     public static UiButton Button(
