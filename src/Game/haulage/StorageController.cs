@@ -92,7 +92,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(WithoutBoosters(loadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
 
     public string CurrentCapacity =>
-        Formatter.FormatNumberWithMultiplier(WithoutBoosters(capacity, BoosterType.Capacity)) + " x " + CurrentWorkersCount + " couriers";
+        Formatter.FormatNumberWithMultiplier(WithoutBoosters(capacity, BoosterType.Capacity)) + " x " + CurrentWorkersCount + (couriers.Count == 1 ? " courier" : " couriers");
 
     private int StoredLevel
     {

@@ -17,7 +17,7 @@ public static class ManagerCardView
         var icon = Ui.Picture(root, "Portrait", PortraitArt.Vacant, Ui.Left, new Vector2(12, -12), new Vector2(108, 108));
         var badge = Ui.Box(root, "RankBadge", PortraitArt.RankColor(ManagerRank.Low), 11);
         badge.GameObject.Rect.Place(Ui.BottomLeft, new Vector2(26, -10), new Vector2(80, 24));
-        var rank = Ui.DarkLabel(badge.GameObject, "Rank", "", Ui.Center, Vector2.Zero, new Vector2(76, 22), UiFonts.Tiny, UiColors.Ink);
+        var rank = Ui.DarkLabel(badge.GameObject, "Rank", "", Ui.Center, Vector2.Zero, new Vector2(76, 22), UiFonts.Small, UiColors.Ink);
         rank.Bold = true;
 
         var name = Ui.DarkLabel(root, "Name", "", Ui.TopLeft, new Vector2(134, 12), new Vector2(300, 32), UiFonts.Large, align: TextAlign.Left);

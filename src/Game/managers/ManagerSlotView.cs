@@ -57,7 +57,7 @@ public static class ManagerSlotView
             i.CornerRadius = 16;
             i.RaycastTarget = false;
         });
-        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 4), new Vector2(72, 20), UiFonts.Small, UiColors.Coin);
+        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 4), new Vector2(76, 22), UiFonts.Body, UiColors.Coin);
         caption.Bold = true;
         var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -4), new Vector2(74, 34), UiFonts.Large);
         timer.Bold = true;

@@ -29,14 +29,14 @@ internal static class ElevatorStation
         var tap = Ui.Box(controls, "ElevatorButton", Color.Clear);
         tap.RaycastTarget = true;
         var button = tap.GameObject.AddComponent<Button>();
-        var upgrade = Ui.Button(street, "ElevatorUpgrade", "Lv 1", Ui.TopLeft, new Vector2(10, 30), new Vector2(104, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
+        var upgrade = Ui.Button(street, "ElevatorUpgrade", LevelBadge.Prefix + "1", Ui.TopLeft, new Vector2(8, 30), new Vector2(116, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
         var plate = Ui.Box(controls, "ElevatorBalancePlate", UiColors.Ink.WithAlpha(0.85f), 10);
         plate.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, -3), new Vector2(104, 32));
         var balance = Ui.Label(plate.GameObject, "ElevatorBalance", "0", Ui.Center, Vector2.Zero, new Vector2(100, 30), UiFonts.Large, UiColors.Coin);
         balance.Bold = true;
 
         var slot = ManagerSlotView.Build(street, "Elevator", "ElevatorSlot");
-        slot.Rect.Place(Ui.TopLeft, new Vector2(122, 12), ManagerSlotView.Size);
+        slot.Rect.Place(Ui.TopLeft, new Vector2(132, 12), ManagerSlotView.Size);
 
         var elevator = controls.AddComponent<ElevatorController>(e =>
         {

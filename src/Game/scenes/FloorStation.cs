@@ -8,9 +8,11 @@ using Engine;
 /// </summary>
 internal static class FloorStation
 {
-    /// <summary>Visitors walk right of the controls column, so they never pass behind the buttons.</summary>
-    private const float PathLeft = 124;
-    private const float SlotScale = 0.8f;
+    /// <summary>The manager slot stands under the coins at the left; visitors walk right of it, so neither they nor
+    /// their progress rings ever pass behind it.</summary>
+    private const float SlotScale = 0.85f;
+    private static readonly Vector2 SlotAt = new(8, 64);
+    private static readonly float PathLeft = SlotAt.X + (ManagerSlotView.Size.X * SlotScale) + VisitorTemplates.RingReach + 4;
 
     public static (Floor Floor, Manager Slot) Build(FloorSlotView view, FloorSettings settings, BuildingFloorsSettings content)
     {
@@ -26,14 +28,14 @@ internal static class FloorStation
             g.BlocksInput = false;
         });
 
-        var coins = Ui.Counter(go, name + "Coins", IconArt.Coin, Ui.TopLeft, new Vector2(18, 10), new Vector2(100, 32), UiColors.Coin);
+        var coins = Ui.Counter(go, name + "Coins", IconArt.Coin, Ui.TopLeft, new Vector2(16, 14), new Vector2(112, 32), UiColors.Coin);
         coins.FontSize = UiFonts.Body;
-        var upgrade = Ui.Button(go, name + "Upgrade", "Lv 1", Ui.BottomLeft, new Vector2(10, -12), new Vector2(108, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
+        var upgrade = Ui.Button(go, name + "Upgrade", LevelBadge.Prefix + "1", Ui.TopLeft, new Vector2(134, 10), new Vector2(116, 42), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
 
         var path = view.Walk.AddChild("Path");
         path.Rect.Stretch(PathLeft, 0, 8, 0);
         var slot = ManagerSlotView.Build(go, name, name + "Slot");
-        slot.Rect.Place(Ui.TopLeft, new Vector2(PathLeft + 2, 6), ManagerSlotView.Size);
+        slot.Rect.Place(Ui.TopLeft, SlotAt, ManagerSlotView.Size);
         slot.Rect.LocalScale = new Vector2(SlotScale, SlotScale);
 
         go.AddComponent<CustomersController>(c =>

@@ -13,7 +13,7 @@ internal static class StorageStation
         var tap = Ui.Box(controls, "StorageButton", Color.Clear);
         tap.RaycastTarget = true;
         var button = tap.GameObject.AddComponent<Button>();
-        var upgrade = Ui.Button(controls, "StorageUpgrade", "Lv 1", Ui.TopLeft, new Vector2(10, 10), new Vector2(108, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
+        var upgrade = Ui.Button(controls, "StorageUpgrade", LevelBadge.Prefix + "1", Ui.TopLeft, new Vector2(10, 10), new Vector2(120, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
 
         var slot = ManagerSlotView.Build(street, "Storage", "StorageSlot");
         slot.Rect.Place(Ui.TopRight, new Vector2(-6, 12), ManagerSlotView.Size);

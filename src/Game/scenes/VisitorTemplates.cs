@@ -5,6 +5,9 @@ using Engine;
 /// <summary>The visitor templates: one per look, each a figure with a progress ring over its head.</summary>
 internal static class VisitorTemplates
 {
+    /// <summary>How far the progress ring stands out left of a visitor.</summary>
+    public const float RingReach = RingSize - 6;
+
     private const float RingSize = 22;
 
     public static List<Template> For(CustomerSettings walk)
@@ -31,8 +34,8 @@ internal static class VisitorTemplates
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        // Beside the head rather than above it, where the floor's manager slot would hide it.
-        var ring = Ui.Ring(go, "Ring", Ui.TopLeft, new Vector2(-RingSize + 6, 2), RingSize, UiColors.Good);
+        // Beside the head rather than above it, where the floor's upgrade button would hide it.
+        var ring = Ui.Ring(go, "Ring", Ui.TopLeft, new Vector2(-RingReach, 2), RingSize, UiColors.Good);
         var look = go.AddComponent<VisitorLook>(l =>
         {
             l.picture = picture;

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine;
 
-/// <summary>Keeps a station's upgrade button showing its level ("Lv 12"), with a pop when it goes up.</summary>
+/// <summary>Keeps a station's upgrade button showing its level as the upgrade shop titles it ("lvl. 12"), with a pop when it goes up.</summary>
 public sealed class LevelBadge : Behaviour
 {
+    public const string Prefix = "lvl. ";
+
     public Text? label;
     public Func<int>? level;
 
@@ -30,6 +32,6 @@ public sealed class LevelBadge : Behaviour
         }
 
         shown = current;
-        label.Value = "Lv " + current.ToString(CultureInfo.InvariantCulture);
+        label.Value = Prefix + current.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -147,8 +147,8 @@ public sealed class StorageTests
     }
 
     [Theory]
-    [InlineData(BoosterType.Capacity, "1.5K x 1 couriers")]
-    [InlineData(BoosterType.StorageCapacity, "3K x 1 couriers")]
+    [InlineData(BoosterType.Capacity, "1.5K x 1 courier")]
+    [InlineData(BoosterType.StorageCapacity, "3K x 1 courier")]
     public void Capacity_boosters_reach_the_couriers_and_the_shown_value_leaves_out_the_shared_kind(BoosterType kind, string shown)
     {
         using var scene = new HaulageScene().Started();

@@ -117,7 +117,7 @@ public sealed class ProductionChainTests
         b.Tap("UpgradeBuyButton");
         Assert.Equal(level + 10, Level(target));
         Assert.Equal(coins - price, b.Settings.Coins, 6);
-        Assert.Equal("Lv " + (level + 10), b.Label(station + "Upgrade"));
+        Assert.Equal("lvl. " + (level + 10), b.Label(station + "Upgrade"));
         var flash = b.App.FindObjectsOfType<MilestoneFlash>().Single(f => ReferenceEquals(f.station, target));
         Assert.Equal(1, flash.Shown);
         Assert.True(flash.banner!.ActiveSelf);

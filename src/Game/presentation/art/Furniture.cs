@@ -149,23 +149,6 @@ internal static class Furniture
         p.Ellipse(x, 33, 4, 2, ArtColors.GoldLight);
     }
 
-    public static void Monitor(Painter p, float x, float y, float w, float h, Color screen)
-    {
-        Box(p, x, y, w, h, ArtColors.Ink.Lighter(0.15f), 2);
-        p.Rect(x + 2.5f, y + 2.5f, w - 5, h - 5, Paint.Vertical(y, screen.Lighter(0.3f), y + h, screen));
-        p.Rect(x + (w / 2) - 2, y + h, 4, 5, ArtColors.Ink);
-        p.Rect(x + (w / 2) - 7, y + h + 4, 14, 2.5f, ArtColors.Ink);
-    }
-
-    public static void Clock(Painter p, float x, float y, float r, Color rim)
-    {
-        p.Circle(x, y, r + 1.5f, Outline);
-        p.Circle(x, y, r, rim);
-        p.Circle(x, y, r - 2.5f, Color.Hex("#FFFDF4"));
-        p.Line(x, y, x, y - (r * 0.6f), 1.5f, ArtColors.Ink);
-        p.Line(x, y, x + (r * 0.45f), y + (r * 0.15f), 1.5f, ArtColors.Ink);
-    }
-
     public static Vector2 V(float x, float y) => new(x, y);
 
     private static readonly string[] BookColors = ["#E85D5D", "#4F8FE8", "#F2C14E", "#5CBF8A", "#9B6BD6", "#F28D4E", "#3FB8C9", "#E86BA8"];

@@ -9,23 +9,24 @@ public static class RoomArt
     private const float Slab = 8;
     private const float B = RoomFloorTop + 5;
 
+    /// <summary>One theme per floor, bottom to top, named as the floors of the building's content.</summary>
     public static IReadOnlyList<RoomTheme> Themes { get; } =
     [
-        new("Café", Color.Hex("#F6D7B0"), WallPattern.Stripes, Color.Hex("#B7794B"), FloorPattern.Planks, Color.Hex("#E0604F"), Cafe),
-        new("Office", Color.Hex("#D6E6F2"), WallPattern.Panels, Color.Hex("#8A93A6"), FloorPattern.Carpet, Color.Hex("#3F7FD9"), Office),
-        new("Gym", Color.Hex("#FFE08A"), WallPattern.Plain, Color.Hex("#4E5566"), FloorPattern.Tiles, Color.Hex("#F05A4F"), Gym),
-        new("Library", Color.Hex("#CFE3C4"), WallPattern.Panels, Color.Hex("#9C6B45"), FloorPattern.Planks, Color.Hex("#6B4CA8"), Library),
-        new("Arcade", Color.Hex("#3D2E6B"), WallPattern.Dots, Color.Hex("#2A224A"), FloorPattern.Checker, Color.Hex("#FF4FB8"), Arcade),
-        new("Garden", Color.Hex("#DFF5D8"), WallPattern.Tiles, Color.Hex("#79C26A"), FloorPattern.Grass, Color.Hex("#F2A93B"), Garden),
+        new("Coffee Corner", Color.Hex("#F6D7B0"), WallPattern.Stripes, Color.Hex("#B7794B"), FloorPattern.Planks, Color.Hex("#E0604F"), CoffeeCorner),
+        new("Flower Shop", Color.Hex("#DFF5D8"), WallPattern.Tiles, Color.Hex("#C9B8A0"), FloorPattern.Tiles, Color.Hex("#F2A93B"), FlowerShop),
         new("Bakery", Color.Hex("#FBE3E8"), WallPattern.Stripes, Color.Hex("#D9B48A"), FloorPattern.Checker, Color.Hex("#C9803E"), Bakery),
-        new("Music studio", Color.Hex("#2F3B5C"), WallPattern.Tiles, Color.Hex("#6B4A3A"), FloorPattern.Planks, Color.Hex("#FFC531"), Music),
-        new("Art studio", Color.Hex("#FFF5E0"), WallPattern.Dots, Color.Hex("#C9B8A0"), FloorPattern.Planks, Color.Hex("#3FB8C9"), ArtStudio),
+        new("Bookstore", Color.Hex("#CFE3C4"), WallPattern.Panels, Color.Hex("#9C6B45"), FloorPattern.Planks, Color.Hex("#6B4CA8"), Bookstore),
+        new("Barber Shop", Color.Hex("#E9EEF5"), WallPattern.Tiles, Color.Hex("#3A3F4E"), FloorPattern.Checker, Color.Hex("#3F7FD9"), BarberShop),
+        new("Boutique", Color.Hex("#FFE3EC"), WallPattern.Panels, Color.Hex("#E8E2D6"), FloorPattern.Planks, Color.Hex("#E86BA8"), Boutique),
+        new("Gym", Color.Hex("#FFE08A"), WallPattern.Plain, Color.Hex("#4E5566"), FloorPattern.Tiles, Color.Hex("#F05A4F"), Gym),
+        new("Arcade", Color.Hex("#3D2E6B"), WallPattern.Dots, Color.Hex("#2A224A"), FloorPattern.Checker, Color.Hex("#FF4FB8"), Arcade),
         new("Cinema", Color.Hex("#6B1F2E"), WallPattern.Panels, Color.Hex("#3A1A24"), FloorPattern.Carpet, Color.Hex("#FFD36B"), Cinema),
-        new("Spa", Color.Hex("#D8F2EE"), WallPattern.Tiles, Color.Hex("#E8E2D6"), FloorPattern.Tiles, Color.Hex("#4FB8A8"), Spa),
-        new("Laboratory", Color.Hex("#E9EEF5"), WallPattern.Tiles, Color.Hex("#B8C3D1"), FloorPattern.Tiles, Color.Hex("#5FD16B"), Lab),
-        new("Toy shop", Color.Hex("#FFE3B8"), WallPattern.Dots, Color.Hex("#E8735A"), FloorPattern.Checker, Color.Hex("#4F8FE8"), ToyShop),
-        new("Sushi bar", Color.Hex("#F2E6D0"), WallPattern.Panels, Color.Hex("#A67C52"), FloorPattern.Planks, Color.Hex("#D9443F"), Sushi),
-        new("Sky lounge", Color.Hex("#2B2F66"), WallPattern.Stripes, Color.Hex("#4A3F7A"), FloorPattern.Carpet, Color.Hex("#B58CFF"), Lounge),
+        new("Day Spa", Color.Hex("#D8F2EE"), WallPattern.Tiles, Color.Hex("#E8E2D6"), FloorPattern.Tiles, Color.Hex("#4FB8A8"), DaySpa),
+        new("Restaurant", Color.Hex("#F2E6D0"), WallPattern.Bricks, Color.Hex("#A67C52"), FloorPattern.Planks, Color.Hex("#D9443F"), Restaurant),
+        new("Art Gallery", Color.Hex("#FFF8EC"), WallPattern.Plain, Color.Hex("#C9B8A0"), FloorPattern.Planks, Color.Hex("#3FB8C9"), ArtGallery),
+        new("Music Studio", Color.Hex("#2F3B5C"), WallPattern.Tiles, Color.Hex("#6B4A3A"), FloorPattern.Planks, Color.Hex("#FFC531"), MusicStudio),
+        new("Casino", Color.Hex("#1F3A2E"), WallPattern.Dots, Color.Hex("#5A1F2E"), FloorPattern.Carpet, Color.Hex("#2E9E5A"), Casino),
+        new("Sky Lounge", Color.Hex("#2B2F66"), WallPattern.Stripes, Color.Hex("#4A3F7A"), FloorPattern.Carpet, Color.Hex("#B58CFF"), SkyLounge),
     ];
 
     public static RoomTheme ThemeOf(int floorIndex) => Themes[((floorIndex % Themes.Count) + Themes.Count) % Themes.Count];

@@ -98,7 +98,7 @@ public static class BuildingLayout
         unbuilt.SetActive(false);
 
         var plaque = Ui.Box(slot, "Number", UiColors.Ink.WithAlpha(0.75f), 8);
-        plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-8, 14), new Vector2(34, 24));
+        plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-8, 30), new Vector2(34, 24));
         Ui.Label(plaque.GameObject, "Value", number, Ui.Center, Vector2.Zero, new Vector2(32, 22), UiFonts.Small, UiColors.Coin).Bold = true;
 
         var controls = slot.AddChild("Controls");

@@ -7,5 +7,4 @@ public static class UiFonts
     public const float Button = 22;
     public const float Body = 20;
     public const float Small = 17;
-    public const float Tiny = 14;
 }

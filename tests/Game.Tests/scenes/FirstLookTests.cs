@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>What a player sees on entering the building: rooms that fit their names, readable labels, clear paths.</summary>
+[Collection(AppCollection.Name)]
+public sealed class FirstLookTests
+{
+    /// <summary>The smallest text height, in reference units, that still reads on a 360 x 640 window.</summary>
+    private const float SmallestText = 15;
+
+    [Fact]
+    public void EachRoomIsFurnishedAsTheFloorItHolds()
+    {
+        using var b = new Building();
+
+        for (var i = 0; i < b.Floors.Count; i++)
+        {
+            Assert.Equal(b.Floors[i].settings!.Name, RoomArt.ThemeOf(i).Name);
+        }
+    }
+
+    [Fact]
+    public void NoLabelShrinksBelowReadableSizeInABusyBuildingNorInItsShops()
+    {
+        using var b = new Building();
+        b.BuyFloors(3);
+        b.HireManager("Floor0");
+        b.HireManager("Elevator");
+        b.Settings.Coins = 987.65e6;
+        b.Tap("Floor0Ability");
+        b.Tap("Floor1");
+        b.Tap("Floor2");
+        b.RunFor(4);
+        b.Tap("StorageButton");
+        b.RunFor(0.5);
+        var small = new List<string>();
+        TooSmall(b, small);
+        b.Tap("Floor1Upgrade");
+        b.RunFor(1);
+        TooSmall(b, small);
+        b.Tap("UpgradeClose");
+        b.RunFor(1);
+        b.Tap("Floor1Manager");
+        b.RunFor(1);
+        b.Tap("ManagerBuyButton");
+        b.RunFor(0.5);
+        TooSmall(b, small);
+
+        Assert.True(small.Count == 0, "too small: " + string.Join("; ", small.Distinct()));
+    }
+
+    [Fact]
+    public void VisitorsAndTheirRingsNeverPassBehindTheControlsOfTheirFloor()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        var controls = new[] { "Floor0ManagerSlot", "Floor0Upgrade", "Floor0Coins" }.Select(n => b.App.FindByName(n)!.Rect.WorldBounds).ToList();
+        var seen = 0;
+        for (var frame = 0; frame < 160; frame++)
+        {
+            if (frame % 20 == 0)
+            {
+                b.Tap("Floor0");
+            }
+
+            b.Game.Step();
+            foreach (var visitor in b.App.FindObjectsOfType<Customer>())
+            {
+                foreach (var image in visitor.GameObject.GetComponentsInChildren<Image>())
+                {
+                    seen++;
+                    var box = image.Rect.WorldBounds;
+                    Assert.DoesNotContain(controls, c => c.X < box.X + box.Width && box.X < c.X + c.Width && c.Y < box.Y + box.Height && box.Y < c.Y + c.Height);
+                }
+            }
+        }
+
+        Assert.True(seen > 0, "no visitor came");
+    }
+
+    private static void TooSmall(Building b, List<string> small)
+    {
+        foreach (var text in b.App.FindObjectsOfType<Text>())
+        {
+            var scale = WorldScale(text.Rect);
+            if (!text.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Value) || scale < 0.1f)
+            {
+                continue;
+            }
+
+            var size = DrawnSize(text) * scale;
+            if (size < SmallestText - 0.01f)
+            {
+                small.Add($"{text.GameObject.Parent?.Name}/{text.GameObject.Name} \"{text.Value}\" at {size:0.0}");
+            }
+        }
+    }
+
+    /// <summary>The size a label is drawn at after shrinking to fit its box, from generous glyph widths of the bold face.</summary>
+    private static float DrawnSize(Text text)
+    {
+        var box = text.Rect.Size;
+        var size = Math.Min(text.FontSize, box.Y);
+        if (!text.ShrinkToFit || text.Wrap)
+        {
+            return size;
+        }
+
+        var em = 0f;
+        foreach (var c in text.Value)
+        {
+            em += char.IsDigit(c) ? 0.70f : char.IsUpper(c) ? 0.85f : char.IsLower(c) ? 0.66f : 0.42f;
+        }
+
+        em *= text.Bold ? 1f : 0.9f;
+        var fitting = em <= 0 ? size : box.X / em;
+        return Math.Max(text.FontSize / 2, Math.Min(text.FontSize, fitting));
+    }
+
+    private static float WorldScale(RectTransform rect)
+    {
+        var m = rect.WorldMatrix;
+        return new Vector2(m.M11, m.M12).Length();
+    }
+}
