@@ -14,6 +14,7 @@ internal sealed class DesktopHost : IScriptHost
     private const float MaxFrameSeconds = 0.25f;
     private const int ActiveFps = 60;
     private const int IdleFps = 5;
+    private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;
     private readonly Log log = new();
@@ -164,9 +165,25 @@ internal sealed class DesktopHost : IScriptHost
 
             if (quitting)
             {
+                Leave();
                 return;
             }
         }
+    }
+
+    // Quitting is leaving the game: it loses focus first, so what it posts on leaving (the come-back reminder) goes
+    // out, and the exit waits a little for the push service's replies so that their ids are saved.
+    private void Leave()
+    {
+        App.SetFocus(false);
+        var waited = Stopwatch.StartNew();
+        while (OneSignalManager.Instance is { PendingRequests: > 0 } && waited.Elapsed < ExitWait)
+        {
+            Thread.Sleep(10);
+            App.Step(0.01f);
+        }
+
+        App.Step(0);
     }
 
     private void WriteScreenshots()

@@ -22,6 +22,9 @@ internal static class StartScene
             m.iOSAdId = ads.iOSAdId;
             m.settings = ads;
         });
+        app.CreateObject(nameof(OneSignalManager)).AddComponent<OneSignalManager>();
+        var notifications = NotificationsContent.Load(app);
+        app.CreateObject(nameof(PushNotificationManager)).AddComponent<PushNotificationManager>(m => m.offlineNotification = notifications.offlineNotification);
         LoadingScreen.Build(app);
     }
 }

@@ -14,6 +14,7 @@ public static class GameEntry
         BuildingContent.Load(app);
         RewardedAdSettings.Load(app);
         QuestsContent.Load(app);
+        NotificationsContent.Load(app);
         app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
         app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
     }
