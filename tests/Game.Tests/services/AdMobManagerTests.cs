@@ -30,7 +30,7 @@ public sealed class AdMobManagerTests
     }
 
     [Fact]
-    public void Closing_an_ad_early_earns_nothing_and_only_starts_the_next_preload()
+    public void Closing_an_ad_early_with_escape_earns_nothing_and_only_starts_the_next_preload()
     {
         using var ads = new AdsApp();
         var a = new Requester();
@@ -38,7 +38,8 @@ public sealed class AdMobManagerTests
         AdsApp.Broker.ShowRewardedAd(a);
         ads.RunFor(AdsApp.WatchSeconds / 2);
 
-        ads.Close();
+        Assert.True(Engine.EscapeKey.Press(ads.Game.App));
+        ads.RunUntil(() => !ads.AdOnScreen, 1, "the ad screen closing");
         ads.RunFor(AdsApp.WatchSeconds * 2);
 
         Assert.Equal(0, a.Rewards);
