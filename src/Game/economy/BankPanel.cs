@@ -15,10 +15,16 @@ public sealed class BankPanel : Behaviour
 
     private GameSettings? subscribed;
 
+    /// <summary>
+    /// Raised for every coin income once it is credited, with the amount before and after <see cref="profitBoost"/>;
+    /// the quest report, the coin chime and the "+amount" popups listen here.
+    /// </summary>
+    public event Action<double, double>? OnIncome;
+
     /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
     public float profitBoost { get; private set; } = 1f;
 
-    /// <summary>Credits coin income times <see cref="profitBoost"/> and reports the amount before the boost to quests.</summary>
+    /// <summary>Credits coin income times <see cref="profitBoost"/>, then raises <see cref="OnIncome"/>.</summary>
     public void AddCoins(double amount)
     {
         if (Settings(nameof(AddCoins), amount) is not { } settings)
@@ -26,15 +32,9 @@ public sealed class BankPanel : Behaviour
             return;
         }
 
-        settings.Coins += (double)profitBoost * amount;
-        if (QuestManager.Instance is { } quests)
-        {
-            quests.ChangeQuest(QuestType.EarnMoney, amount);
-        }
-        else
-        {
-            App.Log.Error("BankPanel: no QuestManager is live; the income is not counted for quests.");
-        }
+        var credited = (double)profitBoost * amount;
+        settings.Coins += credited;
+        OnIncome?.Invoke(amount, credited);
     }
 
     /// <summary>Pays <paramref name="amount"/> coins if the balance allows; otherwise changes nothing.</summary>
@@ -92,6 +92,15 @@ public sealed class BankPanel : Behaviour
 
         var lowered = profitBoost - value;
         profitBoost = lowered < 1f ? 1f : lowered;
+    }
+
+    // Every bank reports its earnings to quests from the first income on, whichever scene built it.
+    protected override void Awake()
+    {
+        if (GetComponent<EarningsReport>() is null)
+        {
+            GameObject.AddComponent<EarningsReport>();
+        }
     }
 
     protected override void Start()

@@ -6,7 +6,7 @@ public sealed class CoinChime : Behaviour
     /// <summary>Real seconds between two chimes at the least.</summary>
     public float minInterval = 1.2f;
 
-    private QuestManager? quests;
+    private BankPanel? bank;
     private double lastChime = double.NegativeInfinity;
 
     /// <summary>Chimes played so far; for tests.</summary>
@@ -14,16 +14,15 @@ public sealed class CoinChime : Behaviour
 
     protected override void Start()
     {
-        quests = QuestManager.Instance;
-        quests?.OnQuestReported += Reported;
+        bank = FindObjectOfType<BankPanel>();
+        bank?.OnIncome += Earned;
     }
 
-    protected override void OnDestroy() => quests?.OnQuestReported -= Reported;
+    protected override void OnDestroy() => bank?.OnIncome -= Earned;
 
-    // The bank reports every coin income as earned money; nothing else does.
-    private void Reported(QuestType type, double amount)
+    private void Earned(double amount, double credited)
     {
-        if (type != QuestType.EarnMoney || amount <= 0 || App.Time.RealTime - lastChime < minInterval)
+        if (credited <= 0 || App.Time.RealTime - lastChime < minInterval)
         {
             return;
         }

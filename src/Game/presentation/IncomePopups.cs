@@ -14,7 +14,6 @@ public sealed class IncomePopups : Behaviour
     /// <summary>Where the amounts rise from, in this object's space.</summary>
     public Vector2 origin;
 
-    private QuestManager? quests;
     private BankPanel? bank;
     private int next;
 
@@ -41,15 +40,14 @@ public sealed class IncomePopups : Behaviour
     protected override void Start()
     {
         bank = FindObjectOfType<BankPanel>();
-        quests = QuestManager.Instance;
-        quests?.OnQuestReported += Reported;
+        bank?.OnIncome += Earned;
     }
 
-    protected override void OnDestroy() => quests?.OnQuestReported -= Reported;
+    protected override void OnDestroy() => bank?.OnIncome -= Earned;
 
-    private void Reported(QuestType type, double amount)
+    private void Earned(double amount, double credited)
     {
-        if (type != QuestType.EarnMoney || amount <= 0 || labels.Length == 0)
+        if (credited <= 0 || labels.Length == 0)
         {
             return;
         }
@@ -59,7 +57,7 @@ public sealed class IncomePopups : Behaviour
         var go = label.GameObject;
         App.Tweens.KillOwnedBy(go);
         go.SetActive(true);
-        label.Value = "+" + Formatter.FormatNumberWithMultiplier(amount * (bank?.profitBoost ?? 1f));
+        label.Value = "+" + Formatter.FormatNumberWithMultiplier(credited);
         label.Rect.AnchoredPosition = origin;
         label.Color = UiColors.Coin;
         App.Tweens.MoveAnchored(go, origin - new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic);

@@ -5,6 +5,7 @@ public sealed class BankPanelTests : IDisposable
 {
     private readonly ServiceApp game;
     private readonly List<(QuestType Type, double Amount)> reports = [];
+    private readonly List<(double Amount, double Credited)> incomes = [];
 
     public BankPanelTests()
     {
@@ -18,8 +19,10 @@ public sealed class BankPanelTests : IDisposable
                 b.coinsLabel = coins;
                 b.gemsLabel = gems;
             });
+            IncomePopups.Build(bank, System.Numerics.Vector2.Zero, count: 1);
         });
         game.Host.Step();
+        Bank.OnIncome += (amount, credited) => incomes.Add((amount, credited));
         QuestManager.Instance!.OnQuestReported += (type, amount) => reports.Add((type, amount));
     }
 
@@ -55,7 +58,11 @@ public sealed class BankPanelTests : IDisposable
         Bank.AddCoins(amount);
 
         Assert.Equal(before + credited, Settings.Coins);
+        Assert.Equal([(amount, credited)], incomes);
         Assert.Equal([(QuestType.EarnMoney, amount)], reports);
+        // The popup shows what reached the balance; an empty income shows nothing.
+        var popup = game.Host.Find("Income")?.GetComponent<Text>()?.Value;
+        Assert.Equal(credited > 0 ? "+" + Utilities.Formatter.FormatNumberWithMultiplier(credited) : null, popup);
     }
 
     [Fact]
