@@ -37,6 +37,9 @@ public sealed class BoosterController : Behaviour
     /// <summary>The booster is applied to the recipients and its activity timer runs.</summary>
     public bool IsActive => activity is not null;
 
+    /// <summary>The seconds left on the countdown last shown, of the running ability or of its reload.</summary>
+    public double SecondsLeft { get; private set; }
+
     private string activityID => activityTimerId + boosterId;
 
     private string reloadID => reloadTimerId + boosterId;
@@ -195,6 +198,7 @@ public sealed class BoosterController : Behaviour
 
     private void ShowTime(double secondsLeft)
     {
+        SecondsLeft = secondsLeft;
         if (timerLabel is not null)
         {
             timerLabel.Value = Formatter.TimeFormat((float)secondsLeft, timeFormat);

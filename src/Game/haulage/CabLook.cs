@@ -15,7 +15,7 @@ public sealed class CabLook : CollectorAnimationController
 
     private void Refresh()
     {
-        var carrying = collector is { Cargo: > 0 };
+        var carrying = CargoShown.Of(collector);
         if (carrying == shown)
         {
             return;

@@ -36,7 +36,7 @@ public sealed class CourierLook : CollectorAnimationController
         if (cargo is not null)
         {
             cargo.Rect.EulerAngles = Rect.EulerAngles;
-            var carrying = collector is { Cargo: > 0 };
+            var carrying = CargoShown.Of(collector);
             if (cargo.GameObject.ActiveSelf != carrying)
             {
                 cargo.GameObject.SetActive(carrying);
@@ -60,7 +60,7 @@ public sealed class CourierLook : CollectorAnimationController
 
     private void Show()
     {
-        var frames = collector is { Cargo: > 0 } ? loaded : empty;
+        var frames = CargoShown.Of(collector) ? loaded : empty;
         picture?.Sprite = frames[walking ? frame : 0];
     }
 }

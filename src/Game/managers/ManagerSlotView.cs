@@ -51,19 +51,30 @@ public static class ManagerSlotView
         var ability = Ui.Button(root, station + "Ability", "Boost!", Ui.Right, abilityArea, new Vector2(80, 60), ButtonStyle.Gold);
         var timerPanel = root.AddChild(station + "AbilityTimer");
         timerPanel.Rect.Place(Ui.Right, abilityArea, new Vector2(80, 60));
-        timerPanel.AddComponent<Image>(i =>
+        var plate = timerPanel.AddComponent<Image>(i =>
         {
             i.Color = Color.Hex("#1B1630").WithAlpha(0.78f);
             i.CornerRadius = 16;
             i.RaycastTarget = false;
         });
-        var caption = Ui.DarkLabel(timerPanel, "Caption", "Boost", Ui.Top, new Vector2(0, 4), new Vector2(76, 22), UiFonts.Body, UiColors.Coin);
+        var caption = Ui.DarkLabel(timerPanel, "Caption", AbilityLook.ReloadCaption, Ui.Top, new Vector2(0, 3), new Vector2(76, 22), UiFonts.Body, UiColors.Coin);
         caption.Bold = true;
-        var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -4), new Vector2(74, 34), UiFonts.Large);
+        var timer = Ui.Label(timerPanel, "Time", "", Ui.Bottom, new Vector2(0, -8), new Vector2(74, 30), UiFonts.Large);
         timer.Bold = true;
+        var reloadBar = Ui.Box(timerPanel, "ReloadBar", UiColors.Disabled, 2);
+        reloadBar.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, -4), new Vector2(60, 4));
+        reloadBar.FillMethod = FillMethod.Horizontal;
 
         var controller = boosterController ?? root.AddComponent<BoosterController>();
         controller.timerLabel = timer;
+        root.AddComponent<AbilityLook>(l =>
+        {
+            l.controller = controller;
+            l.panel = timerPanel;
+            l.plate = plate;
+            l.caption = caption;
+            l.reloadBar = reloadBar;
+        });
         var slot = root.AddComponent<Manager>(m =>
         {
             m.id = id;

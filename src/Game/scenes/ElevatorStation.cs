@@ -54,7 +54,8 @@ internal static class ElevatorStation
             b.label = upgrade.Label;
             b.level = () => elevator.Level;
         });
-        MilestoneFlash.Build(controls, elevator, new Vector2(0, 0));
+        // On the street layer, drawn over the storage that the banner reaches across.
+        MilestoneFlash.Build(street, elevator, Ui.TopLeft, new Vector2(8, -MilestoneFlash.Size.Y - 34), () => MilestoneRewards.Elevator(settings.bigUpgradeSettings, elevator.Level));
         return slot;
     }
 }

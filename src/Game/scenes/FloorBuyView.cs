@@ -17,6 +17,8 @@ internal static class FloorBuyView
         title.Bold = true;
         title.ShrinkToFit = true;
         var button = Ui.Button(go, "BuyFloorButton", "", Ui.Center, new Vector2(0, 22), new Vector2(170, 46), ButtonStyle.Primary, IconArt.Coin, UiFonts.Large);
+        // Grey until the offer has checked the coins, so a floor out of reach never shows green for a frame.
+        button.Button.Interactable = false;
         var panel = go.AddComponent<FloorBuyPanel>(p => p.priceLabel = button.Label);
         button.Button.OnClick.AddListener(panel.Buy);
         go.AddComponent<BuyOffer>(o =>

@@ -61,7 +61,7 @@ internal static class FloorStation
             b.label = upgrade.Label;
             b.level = () => floor.Level;
         });
-        MilestoneFlash.Build(go, floor, new Vector2(60, -8));
+        MilestoneFlash.Build(go, floor, Ui.Center, new Vector2(40, -6), () => MilestoneRewards.Floor(settings.bigUpgradeSettings, floor.Level));
         return (floor, slot);
     }
 }

@@ -33,7 +33,7 @@ internal static class StorageStation
             b.label = upgrade.Label;
             b.level = () => storage.Level;
         });
-        MilestoneFlash.Build(controls, storage, new Vector2(0, -20));
+        MilestoneFlash.Build(controls, storage, Ui.Center, new Vector2(0, -20), () => MilestoneRewards.Storage(settings.bigUpgradeSettings, storage.Level));
         IncomePopups.Build(controls, BuildingView.VaultCenter - new Vector2(0, 40));
         return slot;
     }

@@ -1,13 +1,21 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>Pops a "Milestone!" banner over a station when a bought upgrade passes one of its big upgrades.</summary>
+/// <summary>
+/// Pops a "Milestone!" banner over a station when a bought upgrade passes one of its big upgrades, with a line
+/// saying what the milestone brought.
+/// </summary>
 public sealed class MilestoneFlash : Behaviour
 {
     public const string BannerText = "Milestone!";
+    public static readonly Vector2 Size = new(300, 74);
 
     public IUpgradable? station;
     public GameObject? banner;
+    public Text? rewardLabel;
+
+    /// <summary>Describes the big upgrade the station has just passed.</summary>
+    public Func<string>? reward;
 
     private UpgradeShop? shop;
     private Tween showing;
@@ -15,20 +23,27 @@ public sealed class MilestoneFlash : Behaviour
     /// <summary>Times the banner has popped up; for tests.</summary>
     public int Shown { get; private set; }
 
-    public static MilestoneFlash Build(GameObject parent, IUpgradable station, Vector2 offset)
+    /// <param name="parent">Where the banner stands; it must be drawn above whatever lies under the banner.</param>
+    public static MilestoneFlash Build(GameObject parent, IUpgradable station, Vector2 anchor, Vector2 position, Func<string> reward)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var banner = parent.AddChild("MilestoneBanner");
-        banner.Rect.Place(Ui.Center, offset, new Vector2(230, 52));
-        Ui.Box(banner, "Back", UiColors.PanelHeader.WithAlpha(0.92f), 18);
-        Ui.Icon(banner, "Star", IconArt.Star, Ui.Left, new Vector2(6, 0), 40);
-        var label = Ui.Label(banner, "Label", BannerText, Ui.Center, new Vector2(20, 0), new Vector2(170, 44), UiFonts.Large, UiColors.Coin);
-        label.Bold = true;
+        banner.Rect.Place(anchor, position, Size);
+        Ui.Box(banner, "Shadow", UiColors.Shadow, 20).GameObject.Rect.Stretch(0, 4, 0, -4);
+        Ui.Box(banner, "Back", UiColors.PanelHeader.WithAlpha(0.95f), 20);
+        Ui.Box(banner, "Rim", Color.White.WithAlpha(0.1f), 16).GameObject.Rect.Stretch(4, 4, 4, 4);
+        Ui.Icon(banner, "Star", IconArt.Star, Ui.Left, new Vector2(8, 0), 50);
+        var title = Ui.Label(banner, "Label", BannerText, Ui.TopLeft, new Vector2(64, 6), new Vector2(Size.X - 74, 32), UiFonts.Large, UiColors.Coin, TextAlign.Left);
+        title.Bold = true;
+        var line = Ui.Label(banner, "Reward", "", Ui.TopLeft, new Vector2(64, 38), new Vector2(Size.X - 74, 28), UiFonts.Body, UiColors.TextLight, TextAlign.Left);
+        line.Bold = true;
         banner.SetActive(false);
         return parent.AddComponent<MilestoneFlash>(f =>
         {
             f.station = station;
             f.banner = banner;
+            f.rewardLabel = line;
+            f.reward = reward;
         });
     }
 
@@ -48,13 +63,14 @@ public sealed class MilestoneFlash : Behaviour
         }
 
         Shown++;
+        rewardLabel?.Value = reward?.Invoke() ?? string.Empty;
         showing.Kill(complete: false);
         banner.SetActive(true);
         banner.Rect.LocalScale = new Vector2(0.3f, 0.3f);
         var shown = banner;
         showing = App.Tweens.Sequence(banner)
             .Append(App.Tweens.Scale(banner, Vector2.One, 0.35f).SetEase(Ease.OutBack))
-            .AppendInterval(1.6f)
+            .AppendInterval(2.2f)
             .Append(App.Tweens.Scale(banner, new Vector2(0.2f, 0.2f), 0.2f).SetEase(Ease.InBack))
             .AppendCallback(() => shown.SetActive(false));
     }

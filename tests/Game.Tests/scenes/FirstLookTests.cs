@@ -78,6 +78,82 @@ public sealed class FirstLookTests
         Assert.True(seen > 0, "no visitor came");
     }
 
+    [Fact]
+    public void CarriersLookLoadedOnlyWhileTheirLabelNamesWhatTheyCarry()
+    {
+        using var b = new Building();
+        b.BuyFloors(2);
+        b.HireManager("Floor0");
+        b.HireManager("Floor1");
+        b.HireManager("Elevator");
+        b.HireManager("Storage");
+        var sawLoaded = 0;
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            b.Game.Step();
+            foreach (var carrier in b.App.FindObjectsOfType<Collector>())
+            {
+                var label = carrier.cargoLabel!;
+                if (label.GameObject.ActiveInHierarchy)
+                {
+                    sawLoaded++;
+                    Assert.NotEqual("0", label.Value);
+                    Assert.True(carrier.Cargo > 0);
+                }
+            }
+        }
+
+        Assert.True(sawLoaded > 0, "nothing was ever carried");
+    }
+
+    [Fact]
+    public void AnAbilityThatRunsLooksUnlikeOneThatReloads()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        b.HireManager("Floor0");
+        var controller = b.App.FindByName("Floor0ManagerSlot")!.GetComponent<Manager>()!.boosterController!;
+
+        b.Tap("Floor0Ability");
+        b.RunFor(0.5);
+        var panel = b.App.FindByName("Floor0AbilityTimer")!;
+        var caption = panel.Find("Caption")!.GetComponent<Text>()!;
+        var bar = panel.Find("ReloadBar")!.GetComponent<Image>()!;
+        Assert.Equal(AbilityLook.ActiveCaption, caption.Value);
+        Assert.False(bar.GameObject.ActiveSelf);
+        var activePlate = panel.GetComponent<Image>()!.Color;
+
+        b.RunUntil(() => !controller.IsActive, 600, "the ability ran out");
+        b.RunFor(1);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(AbilityLook.ReloadCaption, caption.Value);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.NotEqual(activePlate, panel.GetComponent<Image>()!.Color);
+        var early = bar.FillAmount;
+        b.RunFor(10);
+        Assert.True(bar.FillAmount > early, "the reload bar does not fill");
+    }
+
+    [Fact]
+    public void AnOfferTooDearIsGreyFromTheFirstFrameDrawn()
+    {
+        using var b = new Building();
+        b.Settings.Coins = 0;
+        b.Game.Step();
+        b.Game.Restart();
+        while (b.App.CurrentScene != "Level1")
+        {
+            b.Game.Step();
+        }
+
+        var face = b.App.FindByName("BuyFloorButton")!.Find("Face")!.GetComponent<Image>()!;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Assert.True(UiColors.Disabled == face.Color, $"frame {frame}: coins {b.Settings.Coins}, price {b.App.FindObjectOfType<FloorBuyPanel>()!.Price}");
+            b.Game.Step();
+        }
+    }
+
     private static void TooSmall(Building b, List<string> small)
     {
         foreach (var text in b.App.FindObjectsOfType<Text>())

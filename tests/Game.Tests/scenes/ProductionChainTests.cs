@@ -92,10 +92,10 @@ public sealed class ProductionChainTests
     }
 
     [Theory]
-    [InlineData("Floor0")]
-    [InlineData("Elevator")]
-    [InlineData("Storage")]
-    public void The_upgrade_shop_levels_a_station_up_by_its_buttons_and_a_milestone_shows(string station)
+    [InlineData("Floor0", "Profit x2, +1 visitor")]
+    [InlineData("Elevator", "Capacity x2, speed x1.15")]
+    [InlineData("Storage", "+1 courier, loads x1.5")]
+    public void The_upgrade_shop_levels_a_station_up_by_its_buttons_and_a_milestone_shows(string station, string reward)
     {
         using var b = new Building();
         b.BuyFloors(1);
@@ -121,6 +121,10 @@ public sealed class ProductionChainTests
         var flash = b.App.FindObjectsOfType<MilestoneFlash>().Single(f => ReferenceEquals(f.station, target));
         Assert.Equal(1, flash.Shown);
         Assert.True(flash.banner!.ActiveSelf);
+        Assert.Equal(reward, flash.rewardLabel!.Value);
+        b.RunFor(0.5);
+        var box = flash.banner.Rect.WorldBounds;
+        Assert.True(box.X >= 0 && box.X + box.Width <= BuildingMetrics.Width, $"the banner of {station} runs off the screen");
 
         b.Tap("UpgradeClose");
         Assert.False(b.UpgradeShop.IsOpen);

@@ -28,7 +28,12 @@ public sealed class ButtonLook : Behaviour
         }
     }
 
-    protected override void Awake() => Apply();
+    // The style is set while the button is built, before its owner may have made it not interactable.
+    protected override void Awake()
+    {
+        dirty = true;
+        Apply();
+    }
 
     protected override void Update()
     {
