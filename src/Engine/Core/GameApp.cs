@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// The runtime: scenes, the object tree, the services and the frame. One frame, in this order:
 /// before-first-frame hooks, main-thread work, input, routines, tweens, every-frame hooks,
-/// end-of-frame routines, then destroys and the scene swap, then layout (the host draws after <see cref="Step"/>).
+/// end-of-frame routines, then destroys and the scene swap, then layout, then the frame-end handlers
+/// (the host draws after <see cref="Step"/>).
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -11,6 +12,7 @@ public sealed class GameApp : IDisposable
     private readonly List<GameObject> roots = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Action> tearDownActions = [];
+    private readonly List<Action> frameEndActions = [];
     private string? pendingScene;
     private int constructionDepth;
     private long buildIndex;
@@ -118,6 +120,7 @@ public sealed class GameApp : IDisposable
         CommitDestroys();
         CommitScene();
         Layout.Run();
+        RunFrameEnd();
         Audio.Update(Time.UnscaledDeltaTime);
     }
 
@@ -248,6 +251,12 @@ public sealed class GameApp : IDisposable
     /// <summary>Runs when the app is torn down; the single instances clear themselves here.</summary>
     public void OnTornDown(Action action) => tearDownActions.Add(action);
 
+    /// <summary>
+    /// Runs at the very end of every frame, once every hook, destroy and scene swap of the frame is done: the one point
+    /// at which all of a frame's changes are in, e.g. for writing them out together.
+    /// </summary>
+    public void OnFrameEnd(Action action) => frameEndActions.Add(action);
+
     public void Dispose()
     {
         if (disposed)
@@ -268,6 +277,7 @@ public sealed class GameApp : IDisposable
         }
 
         tearDownActions.Clear();
+        frameEndActions.Clear();
         disposed = true;
     }
 
@@ -335,6 +345,23 @@ public sealed class GameApp : IDisposable
         for (var i = 0; i < children.Count; i++)
         {
             CollectActive<T>(children[i], into);
+        }
+    }
+
+    private void RunFrameEnd()
+    {
+        // A handler added by another handler runs from the next frame on.
+        var count = frameEndActions.Count;
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                frameEndActions[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "A frame-end handler failed");
+            }
         }
     }
 

@@ -25,6 +25,12 @@ public sealed class DataFolder
 
     public string Path { get; }
 
+    /// <summary>
+    /// A pause before each step of <see cref="WriteAtomic"/>, as on a slow disk: crash tests use it to stop the process
+    /// between the steps. Zero normally.
+    /// </summary>
+    public TimeSpan FileCallDelay { get; init; }
+
     private static System.Buffers.SearchValues<char> InvalidNameChars { get; } =
         System.Buffers.SearchValues.Create([.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\']);
 
@@ -64,8 +70,9 @@ public sealed class DataFolder
     {
         var paths = atomicPaths.GetOrAdd(fileName, static (name, folder) => new AtomicPaths(folder.PathOf(name)), this);
 
-        // Saves come many a second: the folder and the target are not looked up first, only made when found missing.
+        // The folder is not looked up first, only made when found missing.
         Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        Pause();
         try
         {
             handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
@@ -78,15 +85,20 @@ public sealed class DataFolder
 
         using (handle)
         {
+            Pause();
             RandomAccess.Write(handle, bytes, fileOffset: 0);
+            Pause();
             RandomAccess.FlushToDisk(handle);
         }
 
-        try
+        Pause();
+
+        // With no file to replace there is nothing to keep: a replace would still drop the backup before failing.
+        if (File.Exists(paths.Target))
         {
             File.Replace(paths.Temp, paths.Target, paths.Backup, ignoreMetadataErrors: true);
         }
-        catch (FileNotFoundException) when (!File.Exists(paths.Target))
+        else
         {
             File.Move(paths.Temp, paths.Target);
         }
@@ -106,6 +118,14 @@ public sealed class DataFolder
 
         File.Move(source, PathOf(aside));
         return aside;
+    }
+
+    private void Pause()
+    {
+        if (FileCallDelay > TimeSpan.Zero)
+        {
+            Thread.Sleep(FileCallDelay);
+        }
     }
 
     private sealed class AtomicPaths(string target)

@@ -123,6 +123,72 @@ public sealed class GameData
         LastCompletedTutorial ??= "";
     }
 
+    /// <summary>
+    /// Sets every balance, held coins and level that is not finite or below 0 back to 0, so one bad number in a file
+    /// neither blocks purchases nor spreads; returns a line for each repair. Containers a file lacks are skipped.
+    /// </summary>
+    public List<string> RepairNumbers()
+    {
+        var repaired = new List<string>();
+        Coins = Repaired(Coins, nameof(Coins), repaired);
+        Gems = Repaired(Gems, nameof(Gems), repaired);
+        Level = Repaired(Level, nameof(Level), repaired);
+        if (FloorsSaveData is not null)
+        {
+            FloorsSaveData = Repaired(FloorsSaveData, nameof(FloorsSaveData), repaired, static (f, name, into) =>
+                new FloorSaveData(Repaired(f.Level, name + ".Level", into), Repaired(f.Balance, name + ".Balance", into)));
+        }
+
+        if (ElevatorSaveData is not null)
+        {
+            ElevatorSaveData = Repaired(ElevatorSaveData, nameof(ElevatorSaveData), repaired, static (e, name, into) =>
+                new ElevatorSaveData(Repaired(e.Level, name + ".Level", into), Repaired(e.Balance, name + ".Balance", into)));
+        }
+
+        if (StorageSaveData is not null)
+        {
+            StorageSaveData = Repaired(StorageSaveData, nameof(StorageSaveData), repaired, static (s, name, into) =>
+                new StorageSaveData(Repaired(s.Level, name + ".Level", into)));
+        }
+
+        return repaired;
+    }
+
+    private static double Repaired(double value, string name, List<string> into)
+    {
+        if (double.IsFinite(value) && value >= 0)
+        {
+            return value;
+        }
+
+        into.Add($"{name} was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return 0;
+    }
+
+    private static int Repaired(int value, string name, List<string> into)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        into.Add($"{name} was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return 0;
+    }
+
+    private static SaveDataWithSceneDependentId<T> Repaired<T>(SaveDataWithSceneDependentId<T> container, string name, List<string> into, Func<T, string, List<string>, T> repair)
+    {
+        var entries = container.ToDictionary();
+        foreach (var key in container.GetIDs())
+        {
+            entries[key] = repair(entries[key], $"{name}[{key}]", into);
+        }
+
+        var before = into.Count;
+        var fallback = repair(container.DefaultValue, name + " (default)", into);
+        return into.Count == before ? container : new SaveDataWithSceneDependentId<T>(fallback, entries);
+    }
+
     private void Wire<T>(SaveDataWithId<T> container)
     {
         // Wiring twice must not save twice per change.

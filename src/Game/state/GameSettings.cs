@@ -2,17 +2,31 @@ using Engine;
 using Timers;
 
 /// <summary>
-/// The game state: owns the one <see cref="GameData"/>, offers its members, and writes the whole record to the save
-/// file after every change. Lives in the start scene for the whole run; a later copy removes itself.
+/// The game state: owns the one <see cref="GameData"/>, offers its members, and gets every change into the save file.
+/// A change marks the record; at the end of the frame in which something changed (and at focus loss and quit) the
+/// whole record is serialized here and written by a background writer, so values that change together, like a
+/// purchase's coins and level, always land in the same write. Lives in the start scene for the whole run; a later
+/// copy removes itself.
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
     private const float SaveRetrySeconds = 5f;
 
+    // Quitting waits this long for the last write; a disk that hangs longer must not hang the game.
+    private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
+
+    // Unreadable files that could not be moved aside: while one is in place, writing would rotate it into the backup.
+    private readonly List<string> stuck = [];
+    private readonly List<string> startupNotices = [];
     private SaveFile file = null!;
+    private BackgroundFileWriter? writer;
     private GameData data = null!;
     private TimersManager? timersManager;
+    private bool changed;
+    private bool retryDue;
     private int failedSaves;
+    private int seenFailures;
+    private long lastProblem;
     private float retryIn;
 
     public static GameSettings? Instance => Single<GameSettings>.Instance;
@@ -29,8 +43,8 @@ public sealed class GameSettings : Behaviour
     /// <summary>The current record.</summary>
     public GameData Data => data;
 
-    /// <summary>Set when the save file could not be read at start: the old file was kept aside. Shown once by the building scene.</summary>
-    public string? StartupNotice { get; private set; }
+    /// <summary>Set when the save file could not be read at start, or held numbers out of range. Shown once by the building scene.</summary>
+    public string? StartupNotice => startupNotices.Count == 0 ? null : string.Join(" ", startupNotices);
 
     /// <summary>Set while saving fails; cleared by the next save that succeeds.</summary>
     public string? SaveNotice { get; private set; }
@@ -67,7 +81,7 @@ public sealed class GameSettings : Behaviour
         }
     }
 
-    /// <summary>Setting notifies <see cref="OnCoinsChanged"/> before the file is written.</summary>
+    /// <summary>Setting notifies <see cref="OnCoinsChanged"/>, then marks the record for the end-of-frame write.</summary>
     public double Coins
     {
         get => data.Coins;
@@ -78,7 +92,7 @@ public sealed class GameSettings : Behaviour
         }
     }
 
-    /// <summary>Setting notifies <see cref="OnGemsChanged"/> before the file is written.</summary>
+    /// <summary>Setting notifies <see cref="OnGemsChanged"/>, then marks the record for the end-of-frame write.</summary>
     public double Gems
     {
         get => data.Gems;
@@ -89,7 +103,7 @@ public sealed class GameSettings : Behaviour
         }
     }
 
-    /// <summary>Setting writes the file before <see cref="OnLevelChanged"/> is raised.</summary>
+    /// <summary>Setting marks the record for the end-of-frame write, then raises <see cref="OnLevelChanged"/>.</summary>
     public int Level
     {
         get => data.Level;
@@ -171,35 +185,30 @@ public sealed class GameSettings : Behaviour
     public SaveDataWithId<string?> QuestSaveData => data.QuestSaveData;
 
     /// <summary>
-    /// Writes the whole record. A failed write is logged and reported once through <see cref="OnSaveFailed"/>; the
-    /// record keeps the change and the next save (or a retry a few seconds later) writes it. It never throws into
-    /// the setter that called it, so a full disk cannot stop the game.
+    /// Marks the record changed: it is written once at the end of this frame, together with every other change of the
+    /// frame. Never throws into the setter that called it; a failed write is reported through <see cref="OnSaveFailed"/>.
     /// </summary>
-    public void Save()
-    {
-        try
-        {
-            file.Write(data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            retryIn = SaveRetrySeconds;
-            if (failedSaves++ == 0)
-            {
-                App.Log.Exception(e, $"Saving to {file.Path} failed; the game goes on and saves again at the next change");
-                SaveNotice = "Your progress could not be saved. The game will keep trying.";
-                OnSaveFailed?.Invoke(SaveNotice);
-            }
+    public void Save() => changed = true;
 
+    /// <summary>Writes a pending change at once and waits until the file holds it or the write has failed.</summary>
+    public void Flush()
+    {
+        if (writer is null)
+        {
             return;
         }
 
-        if (failedSaves > 0)
+        if (changed || failedSaves > 0)
         {
-            App.Log.Info($"Saved again after {failedSaves} failed attempts.");
-            failedSaves = 0;
-            SaveNotice = null;
+            WriteOut();
         }
+
+        if (!writer.WaitUntilIdle(FlushTimeout))
+        {
+            App.Log.Error($"Saving to {file.Path} did not finish within {FlushTimeout.TotalSeconds} s.");
+        }
+
+        Poll();
     }
 
     /// <summary>Reads the record from the save file, or makes a new one; then saves on every change of a container.</summary>
@@ -211,6 +220,8 @@ public sealed class GameSettings : Behaviour
     /// <summary>Deletes the save file and starts a new record, which is written at once so that no older save can come back.</summary>
     public void ResetData()
     {
+        // A write still under way must not bring the old record back after the delete.
+        writer?.WaitUntilIdle(FlushTimeout);
         if (file.Exists)
         {
             file.Delete();
@@ -218,6 +229,7 @@ public sealed class GameSettings : Behaviour
 
         Adopt(new GameData(App.Clock));
         Save();
+        Flush();
     }
 
     /// <summary>Stores the list of all live timers and saves.</summary>
@@ -238,6 +250,9 @@ public sealed class GameSettings : Behaviour
         Load();
         data.AppOpenCount++;
         Save();
+        writer = new BackgroundFileWriter(App.Data, SaveFile.FileName);
+        App.OnFrameEnd(EndOfFrame);
+        App.OnTornDown(Close);
     }
 
     protected override void Start()
@@ -257,7 +272,17 @@ public sealed class GameSettings : Behaviour
     {
         if (failedSaves > 0 && (retryIn -= App.Time.UnscaledDeltaTime) <= 0)
         {
-            Save();
+            retryIn = SaveRetrySeconds;
+            retryDue = true;
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        // The game may not get another frame soon (or at all) once the player has gone elsewhere.
+        if (!focus && changed && failedSaves == 0)
+        {
+            WriteOut();
         }
     }
 
@@ -294,6 +319,101 @@ public sealed class GameSettings : Behaviour
         data.OnDataChanged += Save;
     }
 
+    private void EndOfFrame()
+    {
+        // While saving fails, writes wait for the retry instead of failing again every frame.
+        if ((changed && failedSaves == 0) || retryDue)
+        {
+            WriteOut();
+        }
+
+        Poll();
+    }
+
+    // Runs after every component is gone, so changes made while the scene was torn down are written too.
+    private void Close()
+    {
+        Flush();
+        writer?.Close(TimeSpan.Zero);
+    }
+
+    // Serializes here, on the main thread, so the record is never read while it changes; the disk work is the writer's.
+    private void WriteOut()
+    {
+        changed = false;
+        retryDue = false;
+        if (!MoveStuckAside())
+        {
+            Failed(writer!.HandedOver, null);
+            return;
+        }
+
+        var buffer = writer!.TakeBuffer();
+        try
+        {
+            file.Serialize(data, buffer);
+        }
+        catch
+        {
+            // Half a record must never reach the disk.
+            writer.GiveBack(buffer);
+            throw;
+        }
+
+        writer.HandOver(buffer);
+    }
+
+    // Learns what the writer did: the first failure tells the player, a later success says so in the log.
+    private void Poll()
+    {
+        var status = writer!.Status;
+        if (status.Failures != seenFailures)
+        {
+            var fresh = status.Failures - seenFailures;
+            seenFailures = status.Failures;
+            Failed(status.Failed, status.LastError, fresh);
+        }
+
+        if (failedSaves > 0 && stuck.Count == 0 && status.Written > lastProblem)
+        {
+            App.Log.Info($"Saved again after {failedSaves} failed attempts.");
+            failedSaves = 0;
+            SaveNotice = null;
+        }
+    }
+
+    private void Failed(long number, Exception? error, int attempts = 1)
+    {
+        lastProblem = Math.Max(lastProblem, number);
+        retryIn = SaveRetrySeconds;
+        var first = failedSaves == 0;
+        failedSaves += attempts;
+        if (!first)
+        {
+            return;
+        }
+
+        var reason = error is null ? $"{string.Join(", ", stuck)} could not be moved aside" : error.ToString();
+        App.Log.Error($"Saving to {file.Path} failed; the game goes on and tries again: {reason}");
+        SaveNotice = "Your progress could not be saved. The game will keep trying.";
+        OnSaveFailed?.Invoke(SaveNotice);
+    }
+
+    private bool MoveStuckAside()
+    {
+        while (stuck.Count > 0)
+        {
+            if (TryMoveAside(stuck[^1], report: false) is null)
+            {
+                return false;
+            }
+
+            stuck.RemoveAt(stuck.Count - 1);
+        }
+
+        return true;
+    }
+
     private GameData ReadOrCreate()
     {
         if (file.ExistsFile(SaveFile.FileName))
@@ -303,11 +423,11 @@ public sealed class GameSettings : Behaviour
                 return saved;
             }
 
-            var aside = MoveAside(SaveFile.FileName);
+            var kept = KeepAside(SaveFile.FileName);
             var backup = ReadBackup();
-            StartupNotice = backup is null
-                ? $"Your saved game could not be read, so a new game was started. The old save was kept as {aside}."
-                : $"Your saved game could not be read, so the previous save was restored. The old save was kept as {aside}.";
+            startupNotices.Insert(0, backup is null
+                ? "Your saved game could not be read, so a new game was started. " + kept
+                : "Your saved game could not be read, so the previous save was restored. " + kept);
             return backup ?? new GameData(App.Clock);
         }
 
@@ -333,7 +453,7 @@ public sealed class GameSettings : Behaviour
             return backup;
         }
 
-        MoveAside(SaveFile.BackupName);
+        KeepAside(SaveFile.BackupName);
         return null;
     }
 
@@ -346,11 +466,35 @@ public sealed class GameSettings : Behaviour
             return null;
         }
 
+        var repaired = record.RepairNumbers();
+        foreach (var line in repaired)
+        {
+            App.Log.Warning($"The save file {fileName} held an impossible number: {line}; it is repaired to 0.");
+        }
+
+        if (repaired.Count > 0)
+        {
+            startupNotices.Add("Some saved numbers were impossible and were set to 0.");
+        }
+
         record.OnDeserialized(App.Clock);
         return record;
     }
 
-    private string MoveAside(string fileName)
+    // Says what really happened to the file, for the notice.
+    private string KeepAside(string fileName)
+    {
+        if (TryMoveAside(fileName, report: true) is { } aside)
+        {
+            return $"The old save was kept as {aside}.";
+        }
+
+        // Saving over it would turn it into the backup and then delete it: nothing is written until it can be moved.
+        stuck.Add(fileName);
+        return $"The old save could not be moved aside, so it was left as {fileName} and your progress is not saved until it can be.";
+    }
+
+    private string? TryMoveAside(string fileName, bool report)
     {
         try
         {
@@ -360,9 +504,13 @@ public sealed class GameSettings : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // It stays where it is; the next save replaces it, and it becomes the backup.
-            App.Log.Exception(e, $"{fileName} could not be moved aside");
-            return fileName;
+            // Retries while saving is held up stay quiet; the first attempt said why.
+            if (report)
+            {
+                App.Log.Exception(e, $"{fileName} could not be moved aside");
+            }
+
+            return null;
         }
     }
 }

@@ -11,8 +11,8 @@ internal sealed class SaveFile(DataFolder folder)
     public const string FileName = "settings-click.data";
     public const string BackupName = FileName + ".bak";
 
-    // Reused by every save, so that the many saves per second allocate no buffers of their own.
-    private readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
+    // Reused by every save, so that a save a frame allocates no writer of its own.
+    private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
 
     public string Path => folder.PathOf(FileName);
@@ -21,25 +21,56 @@ internal sealed class SaveFile(DataFolder folder)
 
     public static GameData? Parse(ReadOnlySpan<byte> bytes) => JsonSerializer.Deserialize(bytes, SaveJson.GameDataInfo);
 
+    /// <summary>True when the bytes are a JSON object with at least one member of <see cref="GameData"/>: "{}" is no save.</summary>
+    public static bool HasAnyMember(ReadOnlySpan<byte> bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            return false;
+        }
+
+        var properties = SaveJson.GameDataInfo.Properties;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            foreach (var property in properties)
+            {
+                if (reader.ValueTextEquals(property.Name))
+                {
+                    return true;
+                }
+            }
+
+            reader.Skip();
+        }
+
+        return false;
+    }
+
+    /// <summary>The record as JSON, in a buffer of this file's own that the next call reuses.</summary>
     public ReadOnlySpan<byte> Serialize(GameData data)
     {
+        buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
         buffer.ResetWrittenCount();
+        Serialize(data, buffer);
+        return buffer.WrittenSpan;
+    }
+
+    /// <summary>Appends the record as JSON to <paramref name="into"/>.</summary>
+    public void Serialize(GameData data, IBufferWriter<byte> into)
+    {
         if (writer is null)
         {
-            writer = new Utf8JsonWriter(buffer);
+            writer = new Utf8JsonWriter(into);
         }
         else
         {
-            writer.Reset(buffer);
+            writer.Reset(into);
         }
 
         JsonSerializer.Serialize(writer, data, SaveJson.GameDataInfo);
         writer.Flush();
-        return buffer.WrittenSpan;
     }
-
-    /// <summary>Serializes and writes; errors of file access propagate.</summary>
-    public void Write(GameData data) => folder.WriteAtomic(FileName, Serialize(data));
 
     /// <summary>Reads a file, or null when it cannot be read or holds no <see cref="GameData"/>.</summary>
     public GameData? TryRead(string fileName, out Exception? error)
@@ -47,7 +78,14 @@ internal sealed class SaveFile(DataFolder folder)
         error = null;
         try
         {
-            return Parse(folder.ReadAllBytes(fileName));
+            var bytes = folder.ReadAllBytes(fileName);
+            if (!HasAnyMember(bytes))
+            {
+                error = new InvalidDataException("it holds none of the game's data");
+                return null;
+            }
+
+            return Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {

@@ -63,6 +63,13 @@ public sealed class GameHarness : IDisposable
         Host.Step();
     }
 
+    /// <summary>Writes what the game has not written yet, waits for the file, and reads it as the next start would.</summary>
+    public GameData Saved()
+    {
+        Settings.Flush();
+        return SaveFiles.Read(DataDir);
+    }
+
     /// <summary>Tears the app down and starts it again on the same data folder and clock.</summary>
     public void Restart() => Host.Restart();
 

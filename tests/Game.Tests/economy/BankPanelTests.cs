@@ -84,6 +84,7 @@ public sealed class BankPanelTests : IDisposable
     [InlineData(0.5, true, 9999.5)]
     public void Coins_are_withdrawn_only_when_the_balance_allows(double amount, bool paid, double left)
     {
+        Settings.Flush();
         var saved = File.ReadAllBytes(Settings.savePath);
 
         Assert.Equal(paid, Bank.TryWithdrawCoins(amount));
@@ -91,6 +92,7 @@ public sealed class BankPanelTests : IDisposable
         if (!paid)
         {
             Assert.Equal("10K", game.Host.Label("Coins"));
+            Settings.Flush();
             Assert.Equal(saved, File.ReadAllBytes(Settings.savePath));
         }
     }
@@ -128,6 +130,7 @@ public sealed class BankPanelTests : IDisposable
     [InlineData(-5)]
     public void An_amount_that_would_corrupt_a_balance_is_refused_and_changes_nothing(double amount)
     {
+        Settings.Flush();
         var saved = File.ReadAllBytes(Settings.savePath);
 
         Bank.AddCoins(amount);
@@ -138,6 +141,7 @@ public sealed class BankPanelTests : IDisposable
         Assert.Equal(10000, Settings.Coins);
         Assert.Equal(0, Settings.Gems);
         Assert.Empty(reports);
+        Settings.Flush();
         Assert.Equal(saved, File.ReadAllBytes(Settings.savePath));
         Assert.Equal(4, game.App.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("refused", StringComparison.Ordinal)));
     }

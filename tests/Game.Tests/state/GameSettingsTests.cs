@@ -33,7 +33,7 @@ public sealed class GameSettingsTests
         Assert.Equal(game.Clock.Now, s.Data.instalDate);
         Assert.Equal(DateTimeKind.Local, s.Data.instalDate.Kind);
         Assert.Equal(game.SavePath, s.savePath);
-        Assert.Equal(1, SaveFiles.Read(game.DataDir).AppOpenCount);
+        Assert.Equal(1, game.Saved().AppOpenCount);
     }
 
     [Fact]
@@ -63,25 +63,47 @@ public sealed class GameSettingsTests
         set(game.Settings);
 
         Assert.Equal(expected, saved(game.Settings.Data));
-        Assert.Equal(expected, saved(SaveFiles.Read(game.DataDir)));
+        Assert.Equal(expected, saved(game.Saved()));
     }
 
     [Fact]
-    public void Currencies_notify_before_the_save_and_the_level_after_it()
+    public void Currencies_notify_before_the_level_and_a_frame_of_changes_is_one_write_at_its_end()
     {
         using var game = new GameHarness();
         var s = game.Settings;
+        game.Saved();
         var seen = new List<string>();
-        s.OnCoinsChanged += () => seen.Add($"coins {s.Coins} file {SaveFiles.Read(game.DataDir).Coins}");
-        s.OnGemsChanged += () => seen.Add($"gems {s.Gems} file {SaveFiles.Read(game.DataDir).Gems}");
-        s.OnLevelChanged += () => seen.Add($"level {s.Level} file {SaveFiles.Read(game.DataDir).Level}");
+        s.OnCoinsChanged += () => seen.Add($"coins {s.Coins}");
+        s.OnGemsChanged += () => seen.Add($"gems {s.Gems}");
+        s.OnLevelChanged += () => seen.Add($"level {s.Level}");
 
         s.Coins = 5;
         s.Gems = 7;
         s.Level = 2;
+        s.FloorsData["f"] = new FloorSaveData(3, 1);
+        game.Step();
 
-        Assert.Equal(["coins 5 file 10000", "gems 7 file 0", "level 2 file 2"], seen);
-        Assert.Equal((5.0, 7.0), (SaveFiles.Read(game.DataDir).Coins, SaveFiles.Read(game.DataDir).Gems));
+        Assert.Equal(["coins 5", "gems 7", "level 2"], seen);
+        var file = game.Saved();
+        Assert.Equal((5.0, 7.0, 2, new FloorSaveData(3, 1)), (file.Coins, file.Gems, file.Level, file.FloorsSaveData.ToDictionary()["fMenu"]));
+
+        // Each write keeps the file before it as the backup: one write for the frame leaves none of its changes there.
+        var backup = SaveFiles.Read(game.DataDir, SaveFiles.Name + ".bak");
+        Assert.Equal((10000.0, 0.0, 1, 0), (backup.Coins, backup.Gems, backup.Level, backup.FloorsSaveData.Count));
+    }
+
+    [Fact]
+    public void A_change_in_the_last_frame_reaches_the_file_at_quit_and_at_focus_loss()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Settings.Coins = 5;
+        game.Restart();
+        Assert.Equal(5, game.Settings.Coins);
+
+        game.Settings.Coins = 6;
+        game.App.SetFocus(false);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(game.SavePath) && SaveFiles.Read(game.DataDir).Coins == 6, TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
@@ -92,7 +114,7 @@ public sealed class GameSettingsTests
 
         Assert.Throws<InvalidOperationException>(() => game.Settings.Coins = 77);
 
-        Assert.Equal(77, SaveFiles.Read(game.DataDir).Coins);
+        Assert.Equal(77, game.Saved().Coins);
     }
 
     [Fact]
@@ -113,17 +135,17 @@ public sealed class GameSettingsTests
         s.QuestSaveData["q"] = "3";
         s.FloorsData["f"] = new FloorSaveData(2, 50);
         Assert.Equal(["fMenu"], s.FloorsData.GetIDs());
-        Assert.Equal(new FloorSaveData(2, 50), SaveFiles.Read(game.DataDir).FloorsSaveData.ToDictionary()["fMenu"]);
+        Assert.Equal(new FloorSaveData(2, 50), game.Saved().FloorsSaveData.ToDictionary()["fMenu"]);
 
         Assert.False(s.FloorsData.Remove("f"));
         Assert.True(s.FloorsData.Remove("fMenu"));
         s.QuestSaveData.Clear();
-        var file = SaveFiles.Read(game.DataDir);
+        var file = game.Saved();
         Assert.Contains("fMenu", file.FloorsSaveData.GetIDs());
         Assert.Equal("3", file.QuestSaveData["q"]);
 
         s.Gems = 1;
-        file = SaveFiles.Read(game.DataDir);
+        file = game.Saved();
         Assert.Empty(file.FloorsSaveData.GetIDs());
         Assert.Equal(0, file.QuestSaveData.Count);
     }
@@ -176,7 +198,7 @@ public sealed class GameSettingsTests
         Assert.Empty(s.Data.timersData);
         Assert.Equal(new ElevatorSaveData(1, 0), s.ElevatorsData["e"]);
         s.QuestSaveData["q"] = "x";
-        Assert.Equal("x", SaveFiles.Read(game.DataDir).QuestSaveData["q"]);
+        Assert.Equal("x", game.Saved().QuestSaveData["q"]);
     }
 
     [Fact]
@@ -203,7 +225,7 @@ public sealed class GameSettingsTests
         Assert.Same(settings, GameSettings.Instance);
         Assert.Same(record, settings.Data);
         Assert.Equal(1, settings.AppOpenCount);
-        Assert.Equal(1, SaveFiles.Read(game.DataDir).AppOpenCount);
+        Assert.Equal(1, game.Saved().AppOpenCount);
         Assert.Equal(firsts, (TimersManager.Instance, SceneLoadManager.Instance, FirebaseManager.Instance, QuestManager.Instance, SoundManager.Instance));
         Assert.Single(game.App.FindObjectsOfType<GameSettings>());
     }
@@ -223,7 +245,7 @@ public sealed class GameSettingsTests
         Assert.NotNull(TimersManager.Instance!.GetTimer("Activitym1"));
         Assert.Null(TimersManager.Instance.GetTimer("gone"));
         TimersManager.Instance.Create("Reloadm2", TimeSpan.FromMinutes(1), false);
-        Assert.Equal(["Activitym1", "Reloadm2"], SaveFiles.Read(game.DataDir).timersData.Select(t => t.key));
+        Assert.Equal(["Activitym1", "Reloadm2"], game.Saved().timersData.Select(t => t.key));
     }
 
     [Fact]
@@ -248,8 +270,8 @@ public sealed class GameSettingsTests
         game.Settings.ResetData();
 
         Assert.Equal(10000, game.Settings.Coins);
-        Assert.Equal(10000, SaveFiles.Read(game.DataDir).Coins);
+        Assert.Equal(10000, game.Saved().Coins);
         game.Settings.FloorsData["f"] = new FloorSaveData(1, 1);
-        Assert.Equal(1, SaveFiles.Read(game.DataDir).FloorsSaveData.Count);
+        Assert.Equal(1, game.Saved().FloorsSaveData.Count);
     }
 }

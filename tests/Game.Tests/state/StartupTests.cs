@@ -81,6 +81,8 @@ public sealed class StartupTests
         using var game = new GameHarness();
 
         Assert.Equal(1, game.Settings.AppOpenCount);
+        game.Step();
+        game.Settings.Flush();
         Assert.True(File.Exists(game.SavePath));
         Assert.NotNull(Timers.TimersManager.Instance);
         Assert.Equal(SceneName.Menu, SceneLoadManager.Instance!.CurrentScene);
