@@ -1,10 +1,18 @@
 using System.Globalization;
 using Engine;
-using Timers;
 
-// Saves the game in a tight loop until it is killed: each save sets the coins to the next whole number and, once
-// the save has returned, prints that number, so the parent knows which records were complete.
-var dataDir = args.Length == 1 ? args[0] : throw new ArgumentException("usage: SaveCrashChild DATA_DIR");
+// Plays the real game until it is killed: enters the building (the stations re-apply their milestones at start), then
+// buys one level a frame, the elevator and the storage in turn. Before each frame it prints the state that frame
+// saves ("state N coins elevator storage"), and after waiting for the file now and then, which state is on disk
+// ("durable N"), so the parent knows what any load may hold and what it must hold at least.
+if (args.Length != 3)
+{
+    throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES");
+}
+
+var dataDir = args[0];
+var delay = TimeSpan.FromMilliseconds(double.Parse(args[1], CultureInfo.InvariantCulture));
+var purchases = int.Parse(args[2], CultureInfo.InvariantCulture);
 
 // The parent holds our input open; when it goes away, so do we, and no orphan keeps saving.
 new Thread(() =>
@@ -12,22 +20,42 @@ new Thread(() =>
     Console.In.ReadToEnd();
     Environment.Exit(0);
 }) { IsBackground = true }.Start();
-using var host = new HeadlessApp(
-    app => app.RegisterScene("Saving", scene =>
-    {
-        scene.CreateObject(nameof(GameSettings)).AddComponent<GameSettings>();
-        scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
-    }),
-    "Saving",
-    dataDir,
-    new ManualClock(DateTime.UtcNow));
+Console.Out.WriteLine("started");
+using var host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, new ManualClock(DateTime.UtcNow), fileCallDelay: delay);
+while (host.App.CurrentScene != "Level1")
+{
+    host.Step();
+    Thread.Sleep(1);
+}
+
+// The building's stations start in the next frame and re-apply their milestones there.
+Console.Out.WriteLine("building");
 host.Step();
+var app = host.App;
 var settings = GameSettings.Instance!;
-var coins = settings.Coins;
-Console.Out.WriteLine(coins.ToString(CultureInfo.InvariantCulture));
+var shop = app.FindObjectOfType<UpgradeShop>()!;
+IUpgradableCollector[] stations = [app.FindObjectOfType<ElevatorController>()!, app.FindObjectOfType<StorageController>()!];
+Console.Out.WriteLine("entered");
+for (var n = 1; n <= purchases; n++)
+{
+    shop.Appear(stations[n % 2]);
+    shop.SelectLevelsAmount(1);
+    shop.Buy();
+    shop.Disappear();
+    var elevator = settings.ElevatorsData["elevator"].Level;
+    var storage = settings.StoragesData["storage"].Level;
+    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"state {n} {settings.Coins:R} {elevator} {storage}"));
+    host.Step();
+    if (n % 5 == 0)
+    {
+        settings.Flush();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"durable {n}"));
+    }
+}
+
+Console.Out.WriteLine("done");
 while (true)
 {
-    settings.Coins = ++coins;
-    settings.FloorsData["f" + ((long)coins % 15).ToString(CultureInfo.InvariantCulture)] = new FloorSaveData((int)coins % 100, coins);
-    Console.Out.WriteLine(coins.ToString(CultureInfo.InvariantCulture));
+    host.Step();
+    Thread.Sleep(5);
 }

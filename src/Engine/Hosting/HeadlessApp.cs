@@ -11,12 +11,14 @@ public sealed class HeadlessApp : IDisposable
     private readonly Action<GameApp> install;
     private readonly string startScene;
 
-    public HeadlessApp(Action<GameApp> install, string startScene, string dataDir, ManualClock? clock = null, int seed = 1)
+    /// <param name="fileCallDelay">Slows each step of the data folder's atomic writes (<see cref="DataFolder.FileCallDelay"/>).</param>
+    public HeadlessApp(Action<GameApp> install, string startScene, string dataDir, ManualClock? clock = null, int seed = 1, TimeSpan fileCallDelay = default)
     {
         this.install = install;
         this.startScene = startScene;
         DataDir = dataDir;
         Seed = seed;
+        FileCallDelay = fileCallDelay;
         Clock = clock ?? new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
         App = Boot();
     }
@@ -28,6 +30,8 @@ public sealed class HeadlessApp : IDisposable
     public string DataDir { get; }
 
     public int Seed { get; }
+
+    public TimeSpan FileCallDelay { get; }
 
     public float FrameSeconds { get; set; } = 0.05f;
 
@@ -108,7 +112,7 @@ public sealed class HeadlessApp : IDisposable
         var app = new GameApp(new AppServices
         {
             Clock = Clock,
-            Data = new DataFolder(DataDir, Clock),
+            Data = new DataFolder(DataDir, Clock) { FileCallDelay = FileCallDelay },
             Random = new GameRandom(Seed),
         });
         install(app);

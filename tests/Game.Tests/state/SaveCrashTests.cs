@@ -2,63 +2,187 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Timers;
+using Xunit.Abstractions;
 
+/// <summary>
+/// Kills the real game, started on its own save, while it starts up and while it buys levels, many times over, some
+/// with every file call slowed down. Every load must be a whole record that the game really had at the end of a
+/// frame (so a purchase's coins never come back without its level, and a level re-applied at start-up is never one
+/// short), and never older than the last state the game had seen on disk.
+/// </summary>
 [Collection(AppCollection.Name)]
-public sealed class SaveCrashTests
+public sealed class SaveCrashTests(ITestOutputHelper output)
 {
-    private const int Kills = 50;
+    private const int Lanes = 10;
+    private const int KillsPerLane = 20;
+    private const int KillsBeforeFreshSave = 10;
+    private const int Purchases = 40;
+    private const int SlowFileCallMs = 2;
+
+    // Above the first two milestones, so that start-up re-applies them.
+    private const int StartLevel = 30;
+
+    private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(60);
+    private static readonly Lock LoadGate = new();
 
     [Fact]
-    public void A_save_killed_at_any_moment_loads_one_of_the_last_complete_records()
+    public void A_game_killed_at_any_moment_loads_a_whole_frame_and_loses_nothing_it_had_on_disk()
     {
-        using var dir = new TempDir();
-        var random = new Random(20260105);
         var child = Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll");
-        for (var kill = 0; kill < Kills; kill++)
+        var phases = new int[3];
+        var slowed = 0;
+        var failures = new List<string>();
+        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
         {
-            var printed = RunAndKill(child, dir.Path, TimeSpan.FromMilliseconds(random.Next(1, 40)));
-            var loaded = LoadCoins(dir.Path, out var notice);
+            using var dir = new TempDir();
+            var random = new Random(20260105 + lane);
+            var known = default(State);
+            for (var kill = 0; kill < KillsPerLane; kill++)
+            {
+                if (kill % KillsBeforeFreshSave == 0)
+                {
+                    known = PlaceFreshSave(dir.Path);
+                }
 
-            Assert.Null(notice);
-            var last = printed[^1];
-            Assert.True(loaded == last || loaded == last + 1, $"kill {kill}: loaded {loaded}, last complete save {last}");
-        }
+                var slow = kill % 2 == 1;
+                var run = RunAndKill(child, dir.Path, slow ? SlowFileCallMs : 0, random);
+                var (loaded, notice) = Load(dir.Path);
+                lock (failures)
+                {
+                    phases[run.Phase]++;
+                    slowed += slow ? 1 : 0;
+                    if (Check(known, run, loaded, notice) is { } failure)
+                    {
+                        failures.Add($"lane {lane}, kill {kill}{(slow ? " (slowed)" : "")}: {failure}");
+                    }
+                }
+
+                known = loaded;
+            }
+        });
+
+        output.WriteLine($"{Lanes * KillsPerLane} kills ({slowed} with slowed file calls): {phases[0]} while starting, {phases[1]} while buying, {phases[2]} after the last purchase");
+        Assert.True(failures.Count == 0, $"{failures.Count} bad loads:\n" + string.Join("\n", failures.Take(12)));
+        Assert.True(phases[0] > 0 && phases[1] > 0, "kills land both in start-up and among the purchases");
     }
 
-    private static List<double> RunAndKill(string child, string dataDir, TimeSpan after)
+    // What a load may hold: the state from before the run (start-up changes none of these), or a state printed
+    // before the frame that saved it; and at least the last state reported on disk.
+    private static string? Check(State before, Run run, State loaded, string? notice)
+    {
+        if (notice is not null)
+        {
+            return "the load was not whole: " + notice;
+        }
+
+        // A purchase that found too few coins leaves the state as it was: the latest frame with it counts.
+        var index = run.States.LastIndexOf(loaded) + 1;
+        if (index == 0 && loaded != before)
+        {
+            return $"loaded {loaded}, which the game never had at the end of a frame (before the run {before}, last printed {(run.States.Count > 0 ? run.States[^1] : before)})";
+        }
+
+        return index < run.Durable ? $"loaded state {index} ({loaded}), older than state {run.Durable}, which was on disk" : null;
+    }
+
+    private static State PlaceFreshSave(string dataDir)
+    {
+        foreach (var file in Directory.GetFiles(dataDir))
+        {
+            File.Delete(file);
+        }
+
+        var record = SaveFiles.NewRecord(d =>
+        {
+            d.Coins = 1e18;
+            d.ElevatorSaveData.ToDictionary()["elevatorMenu"] = new ElevatorSaveData(StartLevel, 0);
+            d.StorageSaveData.ToDictionary()["storageMenu"] = new StorageSaveData(StartLevel);
+        });
+        SaveFiles.Write(dataDir, record);
+        return new State(record.Coins, StartLevel, StartLevel);
+    }
+
+    private static Run RunAndKill(string child, string dataDir, int fileCallMs, Random random)
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { "exec", child, dataDir },
+            ArgumentList = { "exec", child, dataDir, fileCallMs.ToString(CultureInfo.InvariantCulture), Purchases.ToString(CultureInfo.InvariantCulture) },
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
+            RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        // A third of the kills fall anywhere in start-up, a third around the frame in which the stations start, a third
+        // among the purchases.
+        var mode = random.Next(3);
+        var after = TimeSpan.FromMilliseconds(mode switch { 0 => random.Next(0, 1500), 1 => random.Next(0, 60), _ => random.Next(0, 150) });
+        var run = new Run();
         using var process = Process.Start(start)!;
+        using var started = new ManualResetEventSlim();
+        using var building = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
         try
         {
-            var lines = new List<double>();
-            using var firstLine = new ManualResetEventSlim();
             process.OutputDataReceived += (_, e) =>
             {
-                if (e.Data is { } line && double.TryParse(line, CultureInfo.InvariantCulture, out var value))
+                if (e.Data is not { } line)
                 {
-                    lock (lines)
-                    {
-                        lines.Add(value);
-                    }
+                    return;
+                }
 
-                    firstLine.Set();
+                var parts = line.Split(' ');
+                lock (run)
+                {
+                    switch (parts[0])
+                    {
+                        case "started":
+                            started.Set();
+                            break;
+                        case "building":
+                            building.Set();
+                            break;
+                        case "entered":
+                            run.Phase = 1;
+                            entered.Set();
+                            break;
+                        case "state":
+                            run.States.Add(new State(double.Parse(parts[2], CultureInfo.InvariantCulture), int.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture)));
+                            break;
+                        case "durable":
+                            run.Durable = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                            break;
+                        case "done":
+                            run.Phase = 2;
+                            break;
+                    }
+                }
+            };
+            var errors = new System.Text.StringBuilder();
+            process.ErrorDataReceived += (_, e) =>
+            {
+                lock (errors)
+                {
+                    errors.AppendLine(e.Data);
                 }
             };
             process.BeginOutputReadLine();
-            Assert.True(firstLine.Wait(TimeSpan.FromSeconds(20)), "the saving child did not start");
+            process.BeginErrorReadLine();
+            var marker = mode switch { 0 => started, 1 => building, _ => entered };
+            if (!marker.Wait(ChildStartLimit))
+            {
+                lock (errors)
+                {
+                    throw new InvalidOperationException("the saving child did not get going: " + errors);
+                }
+            }
+
             Thread.Sleep(after);
             process.Kill();
             process.WaitForExit();
-            lock (lines)
+            lock (run)
             {
-                return [.. lines];
+                return run;
             }
         }
         finally
@@ -71,17 +195,34 @@ public sealed class SaveCrashTests
         }
     }
 
-    private static double LoadCoins(string dataDir, out string? notice)
+    // Loads as the game does at start, backup and repairs included; the loader's own start is written back as usual.
+    private static (State State, string? Notice) Load(string dataDir)
     {
-        using var host = new HeadlessApp(
-            app => app.RegisterScene("Load", scene =>
-            {
-                scene.CreateObject(nameof(GameSettings)).AddComponent<GameSettings>();
-                scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
-            }),
-            "Load",
-            dataDir);
-        notice = GameSettings.Instance!.StartupNotice;
-        return GameSettings.Instance.Coins;
+        lock (LoadGate)
+        {
+            using var host = new HeadlessApp(
+                app => app.RegisterScene("Load", scene =>
+                {
+                    scene.CreateObject(nameof(GameSettings)).AddComponent<GameSettings>();
+                    scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
+                }),
+                "Load",
+                dataDir);
+            var settings = GameSettings.Instance!;
+            var data = settings.Data;
+            var state = new State(data.Coins, data.ElevatorSaveData.ToDictionary()["elevatorMenu"].Level, data.StorageSaveData.ToDictionary()["storageMenu"].Level);
+            return (state, settings.StartupNotice);
+        }
+    }
+
+    private readonly record struct State(double Coins, int Elevator, int Storage);
+
+    private sealed class Run
+    {
+        public List<State> States { get; } = [];
+
+        public int Durable { get; set; }
+
+        public int Phase { get; set; }
     }
 }
