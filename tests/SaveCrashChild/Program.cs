@@ -15,11 +15,13 @@ var delay = TimeSpan.FromMilliseconds(double.Parse(args[1], CultureInfo.Invarian
 var purchases = int.Parse(args[2], CultureInfo.InvariantCulture);
 
 // The parent holds our input open; when it goes away, so do we, and no orphan keeps saving.
-new Thread(() =>
+var orphanGuard = new Thread(() =>
 {
     Console.In.ReadToEnd();
     Environment.Exit(0);
-}) { IsBackground = true }.Start();
+});
+orphanGuard.IsBackground = true;
+orphanGuard.Start();
 Console.Out.WriteLine("started");
 using var host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, new ManualClock(DateTime.UtcNow), fileCallDelay: delay);
 while (host.App.CurrentScene != "Level1")

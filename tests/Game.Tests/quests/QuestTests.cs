@@ -72,6 +72,9 @@ public sealed class QuestTests
 
             Assert.True(entryGoneWhenPaid, "the quest was still saved when its reward was paid");
             Assert.Equal(before + 40, Balance(g.Settings));
+
+            // The frame's write is under way on the writer: the crash comes once it is on disk.
+            g.Settings.Flush();
             foreach (var file in Directory.GetFiles(g.Game.DataDir))
             {
                 File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
