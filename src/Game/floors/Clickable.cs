@@ -48,8 +48,9 @@ public abstract class Clickable : Behaviour, IBoosterRecipient, IOfflineWorker
             return;
         }
 
-        ApplyBooster(data with { Value = 1f / data.Value });
+        // Off the list first: a station that works its values out from the list must no longer find it.
         activeBoosters.RemoveAt(index);
+        ApplyBooster(data with { Value = 1f / data.Value });
     }
 
     protected abstract bool IsBoosterValid(BoosterData data);

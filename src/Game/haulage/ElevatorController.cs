@@ -26,18 +26,12 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
     /// <summary>Authored: the booster controller the manager slot drives.</summary>
     public BoosterController? boosterController;
 
-    private List<ElevatorBigUpgradeSettings> bigUpgradeSettings = [];
+    private CarrierLevels levels = null!;
     private double totalProfit;
-    private float moveSpeed;
-    private double capacity;
-    private double loadingSpeed;
-    private double upgradePrice;
-    private int level;
     private bool isMoving;
     private UpgradeShop? upgradeShop;
     private bool isInitialized;
     private bool isOfflineProfitCalculated;
-    private ElevatorBigUpgradeSettings? lastBigUpgrade;
     private Action<double>? onCabBack;
 
     public ElevatorController() => workerType = WorkerType.Elevator;
@@ -49,39 +43,40 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
     /// <summary>Coins delivered by the cab and not yet taken by couriers.</summary>
     public double Balance => totalProfit;
 
-    public int Level => level;
+    public int Level => levels.Level;
 
     /// <summary>A trip is under way.</summary>
     public bool IsMoving => isMoving;
 
-    public float MoveSpeed => moveSpeed;
+    public float MoveSpeed => levels.MoveSpeed;
 
-    public double Capacity => capacity;
+    public double Capacity => levels.Capacity;
 
-    public double LoadingSpeed => loadingSpeed;
+    public double LoadingSpeed => levels.LoadingSpeed;
 
-    public override double CoinsPerSecond => capacity / ((capacity / loadingSpeed) + (elevator.PathLength / moveSpeed)) * 0.5;
+    public override double CoinsPerSecond => Capacity / ((Capacity / LoadingSpeed) + (elevator.PathLength / MoveSpeed)) * 0.5;
 
-    public override DateTime LastClickTime => StoredLastClickTime(settings.ID, level);
+    public override DateTime LastClickTime => StoredLastClickTime(settings.ID, Level);
 
     public Vector3 CollectionPoint => collectionPoint;
 
-    public double CurrentUpgradePrice => upgradePrice;
+    public double CurrentUpgradePrice => levels.UpgradePrice;
 
     public string CurrentWorkersCount => "";
 
     public double UpgradePriceMultiplierPerLevel => settings.upgradeSettings.priceMultiplier;
 
     /// <summary>The shop's title; <see cref="Behaviour.Name"/> stays the scene object's name.</summary>
-    string IUpgradable.Name => settings._name + " lvl. " + level;
+    string IUpgradable.Name => settings._name + " lvl. " + Level;
 
-    public float BigUpgradeProgressPercents => BigUpgradeProgress.Percents(level, bigUpgradeSettings.ConvertAll(b => b.requiredLevel), lastBigUpgrade?.requiredLevel ?? 0);
+    public float BigUpgradeProgressPercents => levels.BigUpgradeProgressPercents;
 
-    public int LevelsForNextBigUpgrade => BigUpgradeProgress.LevelsForNext(level, bigUpgradeSettings.ConvertAll(b => b.requiredLevel));
+    public int LevelsForNextBigUpgrade => levels.LevelsForNextBigUpgrade;
 
-    public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(WithoutBoosters(loadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
+    // The shared kinds are left out of what the shop shows; the elevator's own kinds stay in.
+    public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.LoadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
 
-    public string CurrentCapacity => Formatter.FormatNumberWithMultiplier(WithoutBoosters(capacity, BoosterType.Capacity));
+    public string CurrentCapacity => Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.Capacity, BoosterType.Capacity));
 
     private double TotalProfit
     {
@@ -94,16 +89,7 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
                 profitLabel.Value = Formatter.FormatNumberWithMultiplier(value);
             }
 
-            Store(level, value);
-        }
-    }
-
-    private int StoredLevel
-    {
-        set
-        {
-            level = value;
-            Store(value, totalProfit);
+            Store(Level, value);
         }
     }
 
@@ -163,62 +149,42 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
     /// <summary>Adds levels; the upgrade shop plays the purchase sound, so a purchase is heard once, milestones included.</summary>
     public void Upgrade(int levelAmount)
     {
-        var up = settings.upgradeSettings;
-        StoredLevel = level + levelAmount;
-        moveSpeed *= MathF.Pow(up.moveSpeedMultiplier, levelAmount);
-        capacity *= MathF.Pow(up.capacityMultiplier, levelAmount);
-        loadingSpeed *= MathF.Pow(up.loadingSpeedMultiplier, levelAmount);
-        upgradePrice *= MathF.Pow(up.priceMultiplier, levelAmount);
-        if (levelAmount > 0)
-        {
-            CheckForAndApplyBigUpgrades();
-        }
-
-        ClampSpeed();
-        UpdateCab();
-        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeElevatorToLvl, level);
+        SetLevel(Level + levelAmount);
+        Store(Level, totalProfit);
+        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeElevatorToLvl, Level);
     }
 
     public int WorkersCountAfterUpgrades(int levelsAmount) => 0;
 
-    public float LoadSpeedAfterUpgrades(int levelsAmount) =>
-        AfterUpgrades(loadingSpeed, settings.upgradeSettings.loadingSpeedMultiplier, levelsAmount, b => b.loadingSpeedMultiplier);
+    public float LoadSpeedAfterUpgrades(int levelsAmount) => levels.AfterUpgrades(CarrierQuantity.LoadingSpeed, levelsAmount);
 
-    public float CapacityAfterUpgrades(int levelsAmount) =>
-        AfterUpgrades(capacity, settings.upgradeSettings.capacityMultiplier, levelsAmount, b => b.capacityMultiplier);
+    public float CapacityAfterUpgrades(int levelsAmount) => levels.AfterUpgrades(CarrierQuantity.Capacity, levelsAmount);
 
-    protected override bool IsBoosterValid(BoosterData data) => data.BoosterType is >= BoosterType.UpgradeSale and <= BoosterType.ElevatoCapacity;
+    protected override bool IsBoosterValid(BoosterData data) => levels.Accepts(data.BoosterType);
 
+    // The values are worked out again from the boosters listed now, so a cancelled booster is already gone.
     protected override void ApplyBooster(BoosterData data)
     {
-        switch (data.BoosterType)
+        switch (levels.Refresh(data.BoosterType))
         {
-            case BoosterType.UpgradeSale:
-                upgradePrice *= data.Value;
+            case CarrierQuantity.None:
+                App.Log.Warning("Unsupported booster type");
+                break;
+            case CarrierQuantity.UpgradePrice:
                 OnUpgradePriceChanged?.Invoke();
-                return;
-            case BoosterType.LoadingSpeed or BoosterType.ElevatorLoadingSpeed:
-                loadingSpeed *= data.Value;
-                break;
-            case BoosterType.MoveSpeed or BoosterType.ElevatorMoveSpeed:
-                moveSpeed *= data.Value;
-                break;
-            case BoosterType.Capacity or BoosterType.ElevatoCapacity:
-                capacity *= data.Value;
                 break;
             default:
-                App.Log.Warning("Unsupported booster type");
-                return;
+                UpdateCab();
+                break;
         }
-
-        UpdateCab();
     }
+
+    protected override void Awake() => levels = new CarrierLevels(CarrierNumbers.Of(settings), ActiveBoosters);
 
     protected override void Start()
     {
-        bigUpgradeSettings = settings.bigUpgradeSettings;
         var saved = Saved();
-        level = saved.Level;
+        levels.SetLevel(saved.Level);
         TotalProfit = totalProfit + saved.Balance;
         upgradeShop = FindObjectOfType<UpgradeShop>();
         if (upgradeShop is null)
@@ -226,76 +192,31 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
             App.Log.Error("No Upgrade Shop found in hierarchy.");
         }
 
-        Initialize();
+        UpdateCab();
         boosterController?.Initialize([this]);
         isInitialized = true;
-        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeElevatorToLvl, level);
+        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeElevatorToLvl, Level);
     }
 
-    private void Initialize()
+    private void SetLevel(int level)
     {
-        var up = settings.upgradeSettings;
-        moveSpeed = settings.baseMoveSpeed * MathF.Pow(up.moveSpeedMultiplier, level);
-        capacity = settings.baseCapacity * MathF.Pow(up.capacityMultiplier, level);
-        loadingSpeed = settings.baseLoadingSpeedPerSecond * MathF.Pow(up.loadingSpeedMultiplier, level);
-        upgradePrice = up.basePrice * MathF.Pow(up.priceMultiplier, level);
-        CheckForAndApplyBigUpgrades();
-        ClampSpeed();
-        UpdateCab();
-    }
-
-    // A passed milestone's factors replace one regular level's: that level is taken back and raised again with them.
-    private void CheckForAndApplyBigUpgrades()
-    {
-        if (level <= 0)
+        var first = levels.SetLevel(level);
+        for (var i = first; i < levels.Passed; i++)
         {
-            return;
-        }
-
-        var applied = 0;
-        foreach (var entry in bigUpgradeSettings)
-        {
-            if (entry.requiredLevel >= level)
-            {
-                break;
-            }
-
-            Upgrade(-1);
-            StoredLevel = level + 1;
-            moveSpeed *= entry.moveSpeedMultiplier;
-            capacity *= entry.capacityMultiplier;
-            loadingSpeed *= entry.loadingSpeedMultiplier;
-            upgradePrice *= settings.upgradeSettings.priceMultiplier;
-            lastBigUpgrade = entry;
             if (isInitialized)
             {
                 EventLogger.BigUpgradeReached(Sender.Elevator);
             }
-
-            applied++;
         }
 
-        bigUpgradeSettings = bigUpgradeSettings.GetRange(applied, bigUpgradeSettings.Count - applied);
-    }
-
-    private float AfterUpgrades(double current, float perLevel, int levelsAmount, Func<ElevatorBigUpgradeSettings, double> milestone) =>
-        CarrierUpgradeValues.AfterUpgrades(current, perLevel, level, levelsAmount, bigUpgradeSettings, b => b.requiredLevel, milestone);
-
-    private double WithoutBoosters(double value, BoosterType kind) => CarrierUpgradeValues.WithoutBoosters(value, ActiveBoosters, kind);
-
-    private void ClampSpeed()
-    {
-        if (moveSpeed >= settings.maxMoveSpeed)
-        {
-            moveSpeed = settings.maxMoveSpeed;
-        }
+        UpdateCab();
     }
 
     private void UpdateCab()
     {
-        elevator.Speed = moveSpeed;
-        elevator.LoadingSpeed = loadingSpeed;
-        elevator.Capacity = capacity;
+        elevator.Speed = MoveSpeed;
+        elevator.LoadingSpeed = LoadingSpeed;
+        elevator.Capacity = Capacity;
     }
 
     private void CabBack(double amount)

@@ -32,17 +32,11 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     private readonly List<Collector> couriers = [];
     private readonly Queue<Collector> availableCouriers = new();
     private readonly Dictionary<Collector, Action<double>> returns = [];
-    private List<StorageBigUpgradeSettings> bigUpgradeSettings = [];
-    private float moveSpeed;
-    private double capacity;
-    private double loadingSpeed;
-    private double upgradePrice;
-    private int level;
+    private CarrierLevels levels = null!;
     private BankPanel? bank;
     private UpgradeShop? upgradeShop;
     private ElevatorController? elevatorController;
     private bool isOfflineProfitCalculated;
-    private StorageBigUpgradeSettings? lastBigUpgrade;
     private bool isInitialized;
     private WaitForSeconds? launchWait;
     private readonly Queue<GameObject> prebuiltCouriers = new();
@@ -61,50 +55,41 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
     public int AvailableCouriersCount => availableCouriers.Count;
 
-    public int Level => level;
+    public int Level => levels.Level;
 
-    public float MoveSpeed => moveSpeed;
+    public float MoveSpeed => levels.MoveSpeed;
 
-    public double Capacity => capacity;
+    public double Capacity => levels.Capacity;
 
-    public double LoadingSpeed => loadingSpeed;
+    public double LoadingSpeed => levels.LoadingSpeed;
 
     // Without a courier there is nothing to measure the walk by; such a storage moves nothing.
     public override double CoinsPerSecond => couriers.Count == 0
         ? 0
-        : capacity * couriers.Count / ((capacity / loadingSpeed) + (couriers[0].PathLength / moveSpeed)) * 0.5;
+        : Capacity * couriers.Count / ((Capacity / LoadingSpeed) + (couriers[0].PathLength / MoveSpeed)) * 0.5;
 
-    public override DateTime LastClickTime => StoredLastClickTime(settings.ID, level);
+    public override DateTime LastClickTime => StoredLastClickTime(settings.ID, Level);
 
-    public double CurrentUpgradePrice => upgradePrice;
+    public double CurrentUpgradePrice => levels.UpgradePrice;
 
     public string CurrentWorkersCount => couriers.Count.ToString(CultureInfo.CurrentCulture);
 
     public double UpgradePriceMultiplierPerLevel => settings.upgradeSettings.priceMultiplier;
 
     /// <summary>The shop's title; <see cref="Behaviour.Name"/> stays the scene object's name.</summary>
-    string IUpgradable.Name => settings._name + " lvl. " + level;
+    string IUpgradable.Name => settings._name + " lvl. " + Level;
 
-    public float BigUpgradeProgressPercents => BigUpgradeProgress.Percents(level, bigUpgradeSettings.ConvertAll(b => b.requiredLevel), lastBigUpgrade?.requiredLevel ?? 0);
+    public float BigUpgradeProgressPercents => levels.BigUpgradeProgressPercents;
 
-    public int LevelsForNextBigUpgrade => BigUpgradeProgress.LevelsForNext(level, bigUpgradeSettings.ConvertAll(b => b.requiredLevel));
+    public int LevelsForNextBigUpgrade => levels.LevelsForNextBigUpgrade;
 
-    public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(WithoutBoosters(loadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
+    // The shared kinds are left out of what the shop shows; the storage's own kinds stay in.
+    public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.LoadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
 
     public string CurrentCapacity =>
-        Formatter.FormatNumberWithMultiplier(WithoutBoosters(capacity, BoosterType.Capacity)) + " x " + CurrentWorkersCount + (couriers.Count == 1 ? " courier" : " couriers");
+        Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.Capacity, BoosterType.Capacity)) + " x " + CurrentWorkersCount + (couriers.Count == 1 ? " courier" : " couriers");
 
-    private int StoredLevel
-    {
-        set
-        {
-            level = value;
-            if (GameSettings.Instance is { } state)
-            {
-                state.StoragesData[settings.ID] = new StorageSaveData(value);
-            }
-        }
-    }
+    private int SavedLevel => GameSettings.Instance?.StoragesData[settings.ID].Level ?? 1;
 
     public override void Click()
     {
@@ -131,69 +116,51 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     /// <summary>Adds levels; the upgrade shop plays the purchase sound, so a purchase is heard once, milestones included.</summary>
     public void Upgrade(int levelAmount)
     {
-        var up = settings.upgradeSettings;
-        StoredLevel = level + levelAmount;
-        moveSpeed *= MathF.Pow(up.moveSpeedMultiplier, levelAmount);
-        capacity *= MathF.Pow(up.capacityPerCourierMultiplier, levelAmount);
-        loadingSpeed *= MathF.Pow(up.loadingSpeedMultiplier, levelAmount);
-        upgradePrice *= MathF.Pow(up.priceMultiplier, levelAmount);
-        if (levelAmount > 0)
+        SetLevel(Level + levelAmount);
+        if (GameSettings.Instance is { } state)
         {
-            CheckForAndApplyBigUpgrades();
+            state.StoragesData[settings.ID] = new StorageSaveData(Level);
         }
 
-        ClampSpeed();
-        UpdateCouriers();
-        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, level);
+        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, Level);
     }
 
-    public int WorkersCountAfterUpgrades(int levelsAmount) => CouriersAddedBelow(bigUpgradeSettings, level + levelsAmount);
+    public int WorkersCountAfterUpgrades(int levelsAmount) => levels.NewCarriersAfterUpgrades(levelsAmount);
 
-    public float LoadSpeedAfterUpgrades(int levelsAmount) =>
-        AfterUpgrades(loadingSpeed, settings.upgradeSettings.loadingSpeedMultiplier, levelsAmount, b => b.loadingSpeedMultiplier);
+    public float LoadSpeedAfterUpgrades(int levelsAmount) => levels.AfterUpgrades(CarrierQuantity.LoadingSpeed, levelsAmount);
 
-    public float CapacityAfterUpgrades(int levelsAmount) =>
-        AfterUpgrades(capacity, settings.upgradeSettings.capacityPerCourierMultiplier, levelsAmount, b => b.capacityPerCourierMultiplier);
+    public float CapacityAfterUpgrades(int levelsAmount) => levels.AfterUpgrades(CarrierQuantity.Capacity, levelsAmount);
 
-    protected override bool IsBoosterValid(BoosterData data) =>
-        data.BoosterType is (>= BoosterType.UpgradeSale and <= BoosterType.Capacity) or (>= BoosterType.StorageLoadingSpeed and <= BoosterType.StorageCapacity);
+    protected override bool IsBoosterValid(BoosterData data) => levels.Accepts(data.BoosterType);
 
+    // The values are worked out again from the boosters listed now, so a cancelled booster is already gone.
     protected override void ApplyBooster(BoosterData data)
     {
-        switch (data.BoosterType)
+        switch (levels.Refresh(data.BoosterType))
         {
-            case BoosterType.UpgradeSale:
-                upgradePrice *= data.Value;
+            case CarrierQuantity.None:
+                App.Log.Warning("Unsupported booster type");
+                break;
+            case CarrierQuantity.UpgradePrice:
                 OnUpgradePriceChanged?.Invoke();
-                return;
-            case BoosterType.LoadingSpeed or BoosterType.StorageLoadingSpeed:
-                loadingSpeed *= data.Value;
-                break;
-            case BoosterType.MoveSpeed or BoosterType.StorageMoveSpeed:
-                moveSpeed *= data.Value;
-                break;
-            case BoosterType.Capacity or BoosterType.StorageCapacity:
-                capacity *= data.Value;
                 break;
             default:
-                App.Log.Warning("Unsupported booster type");
-                return;
+                UpdateCouriers();
+                break;
         }
-
-        UpdateCouriers();
     }
 
     // Copies made now are prepared with the rest of the scene, before a hired manager's first click; copies made in
     // Start would only be ready a frame later, and their first trip would come back empty.
     protected override void Awake()
     {
+        levels = new CarrierLevels(CarrierNumbers.Of(settings), ActiveBoosters);
         if (courierTemplate is null)
         {
             return;
         }
 
-        var storedLevel = GameSettings.Instance?.StoragesData[settings.ID].Level ?? 1;
-        var count = settings.baseAmountOfCouriers + (storedLevel > 0 ? CouriersAddedBelow(settings.bigUpgradeSettings, storedLevel) : 0);
+        var count = settings.baseAmountOfCouriers + levels.Numbers.NewCarriersAt(SavedLevel);
         for (var i = 0; i < count; i++)
         {
             prebuiltCouriers.Enqueue(courierTemplate.Instantiate(GameObject));
@@ -202,8 +169,6 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
     protected override void Start()
     {
-        bigUpgradeSettings = settings.bigUpgradeSettings;
-        level = GameSettings.Instance?.StoragesData[settings.ID].Level ?? 1;
         launchWait = new WaitForSeconds(couriersLaunchDelay);
         upgradeShop = FindObjectOfType<UpgradeShop>();
         if (upgradeShop is null)
@@ -217,7 +182,8 @@ public sealed class StorageController : Clickable, IUpgradableCollector
             App.Log.Error("No Elevator Controller found in hierarchy.");
         }
 
-        Initialize();
+        MakeCouriers(settings.baseAmountOfCouriers);
+        SetLevel(SavedLevel);
         boosterController?.Initialize([this]);
         bank = FindObjectOfType<BankPanel>();
         if (bank is null)
@@ -231,20 +197,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
             prebuiltCouriers.Dequeue().Destroy();
         }
 
-        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, level);
-    }
-
-    private void Initialize()
-    {
-        var up = settings.upgradeSettings;
-        moveSpeed = settings.baseMoveSpeed * MathF.Pow(up.moveSpeedMultiplier, level);
-        capacity = settings.baseCapacityPerCourier * MathF.Pow(up.capacityPerCourierMultiplier, level);
-        loadingSpeed = settings.baseLoadingSpeedPerSecond * MathF.Pow(up.loadingSpeedMultiplier, level);
-        upgradePrice = up.basePrice * MathF.Pow(up.priceMultiplier, level);
-        MakeCouriers(settings.baseAmountOfCouriers);
-        CheckForAndApplyBigUpgrades();
-        ClampSpeed();
-        UpdateCouriers();
+        QuestManager.Instance?.ChangeQuest(QuestType.UpgradeStorageToLvl, Level);
     }
 
     private void MakeCouriers(int amount)
@@ -267,9 +220,9 @@ public sealed class StorageController : Clickable, IUpgradableCollector
             }
 
             courier.Rect.AnchoredPosition = new Vector2(courierSpawnPoint.X, courierSpawnPoint.Y);
-            courier.Speed = moveSpeed;
-            courier.LoadingSpeed = loadingSpeed;
-            courier.Capacity = capacity;
+            courier.Speed = MoveSpeed;
+            courier.LoadingSpeed = LoadingSpeed;
+            courier.Capacity = Capacity;
             if (elevatorController is not null)
             {
                 courier.AddStops([elevatorController]);
@@ -282,56 +235,20 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         }
     }
 
-    // Walks the milestones the level has passed; each replaces one regular level's factors and brings new couriers.
-    private void CheckForAndApplyBigUpgrades()
+    // Each milestone passed on the way brings its new couriers.
+    private void SetLevel(int level)
     {
-        if (level <= 0)
+        var first = levels.SetLevel(level);
+        for (var i = first; i < levels.Passed; i++)
         {
-            return;
-        }
-
-        var applied = 0;
-        foreach (var entry in bigUpgradeSettings)
-        {
-            if (entry.requiredLevel >= level)
-            {
-                break;
-            }
-
-            Upgrade(-1);
-            StoredLevel = level + 1;
-            moveSpeed *= entry.moveSpeedMultiplier;
-            capacity *= entry.capacityPerCourierMultiplier;
-            loadingSpeed *= entry.loadingSpeedMultiplier;
-            upgradePrice *= settings.upgradeSettings.priceMultiplier;
-            lastBigUpgrade = entry;
-            MakeCouriers(entry.newCouriersAmount);
+            MakeCouriers(levels.Milestones[i].NewCarriers);
             if (isInitialized)
             {
                 EventLogger.BigUpgradeReached(Sender.Storage);
             }
-
-            applied++;
         }
 
-        bigUpgradeSettings = bigUpgradeSettings.GetRange(applied, bigUpgradeSettings.Count - applied);
-    }
-
-    // The couriers the milestones below that level bring, walked from the front as the milestones are applied.
-    private static int CouriersAddedBelow(List<StorageBigUpgradeSettings> milestones, int belowLevel)
-    {
-        var count = 0;
-        foreach (var entry in milestones)
-        {
-            if (entry.requiredLevel >= belowLevel)
-            {
-                break;
-            }
-
-            count += entry.newCouriersAmount;
-        }
-
-        return count;
+        UpdateCouriers();
     }
 
     private void CourierBack(double profit, Collector courier)
@@ -345,26 +262,13 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         OnAvailable?.Invoke(this);
     }
 
-    private float AfterUpgrades(double current, float perLevel, int levelsAmount, Func<StorageBigUpgradeSettings, double> milestone) =>
-        CarrierUpgradeValues.AfterUpgrades(current, perLevel, level, levelsAmount, bigUpgradeSettings, b => b.requiredLevel, milestone);
-
-    private double WithoutBoosters(double value, BoosterType kind) => CarrierUpgradeValues.WithoutBoosters(value, ActiveBoosters, kind);
-
-    private void ClampSpeed()
-    {
-        if (moveSpeed >= settings.maxMoveSpeed)
-        {
-            moveSpeed = settings.maxMoveSpeed;
-        }
-    }
-
     private void UpdateCouriers()
     {
         foreach (var courier in couriers)
         {
-            courier.Speed = moveSpeed;
-            courier.LoadingSpeed = loadingSpeed;
-            courier.Capacity = capacity;
+            courier.Speed = MoveSpeed;
+            courier.LoadingSpeed = LoadingSpeed;
+            courier.Capacity = Capacity;
         }
     }
 
