@@ -113,7 +113,7 @@ public sealed class AdScreen : Behaviour, IEscapeHandler
         badge = badgeImage.Rect;
         badge.Pivot = Ui.Center;
         badge.AnchoredPosition = new Vector2(150, 245);
-        var badgeText = Ui.Label(badgeImage.GameObject, "AdBadgeText", "NEW!", Ui.Center, new Vector2(0, 6), new Vector2(90, 40), UiFonts.Large, Berry());
+        var badgeText = Ui.Label(badgeImage.GameObject, "AdBadgeText", "NEW!", Ui.Center, new Vector2(0, 6), new Vector2(90, 40), UiFonts.Large, AdArt.Berry);
         badgeText.Bold = true;
 
         // The ad's own frame: a tag on the left, the countdown and the close button on the right.
@@ -185,8 +185,6 @@ public sealed class AdScreen : Behaviour, IEscapeHandler
         // Torn down without being closed (the app quits): the SDK still hears that the ad went away.
         Finish();
     }
-
-    private static Color Berry() => AdArt.Berry;
 
     private static RectTransform Spinner(GameObject parent, string name, Vector2 position, float size)
     {

@@ -138,6 +138,11 @@ public sealed class OneSignalManager : Behaviour
 
     public string? GetUserId()
     {
+        if (settings is null)
+        {
+            return null;
+        }
+
         try
         {
             return Sdk.GetUserId();
