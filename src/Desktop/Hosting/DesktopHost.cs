@@ -36,7 +36,7 @@ internal sealed class DesktopHost : IScriptHost
     public int Run(SceneEntry entry)
     {
         LibraryLog.Route(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Highrise");
         if (!Raylib.IsWindowReady())
         {
@@ -149,8 +149,9 @@ internal sealed class DesktopHost : IScriptHost
                 screenshots.Add(final);
             }
 
+            renderer.Collect(App);
             Raylib.BeginDrawing();
-            renderer.Draw(App);
+            renderer.Draw();
             WriteScreenshots();
             Raylib.EndDrawing();
             if (meter is not null)
@@ -158,7 +159,7 @@ internal sealed class DesktopHost : IScriptHost
                 meter.FrameShown(App.CurrentScene == mainScene);
                 if (meter.Done)
                 {
-                    Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")));
+                    Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")) + $", cached picture repainted {renderer.CacheRepaints} times");
                     quitting = true;
                 }
             }

@@ -7,7 +7,7 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>Draws an <see cref="Image"/>: its sprite or a rounded rectangle, whole or filled in part.</summary>
-internal sealed class ImagePainter(SpriteTextures textures)
+internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
 {
     private const int RadialSteps = 96;
     private readonly List<Vector2> fan = new(RadialSteps + 8);
@@ -70,8 +70,15 @@ internal sealed class ImagePainter(SpriteTextures textures)
         var radius = Math.Clamp(image.CornerRadius, 0f, Math.Min(rect.Width, rect.Height) / 2f);
         if (image.FillMethod == FillMethod.Radial360)
         {
+            // A round image fills as a slice of the soft disc; a square one as a solid fan.
             var round = radius >= (Math.Min(rect.Width, rect.Height) / 2f) - 0.5f;
             BuildFan(rect, fill, image.FillReversed, round);
+            if (round)
+            {
+                DrawFan(disc.TextureId, rect, new RectF(0, 0, 1, 1), space, tint);
+                return;
+            }
+
             var shapes = Raylib.GetShapesTextureRectangle();
             var white = Raylib.GetShapesTexture();
             var uv = new RectF(shapes.X / white.Width, shapes.Y / white.Height, shapes.Width / white.Width, shapes.Height / white.Height);
@@ -79,23 +86,15 @@ internal sealed class ImagePainter(SpriteTextures textures)
             return;
         }
 
-        RoundedRect(Part(rect, LinearPart(image.FillMethod, fill, image.FillReversed)), radius, space, tint);
-    }
-
-    public static void RoundedRect(RectF rect, float radius, DrawSpace space, RColor tint)
-    {
-        var screen = space.Map(rect);
-        var pixels = radius * space.PixelScale;
-        var shortest = Math.Min(rect.Width, rect.Height);
-        if (pixels < 0.75f || shortest <= 0)
+        var part = Part(rect, LinearPart(image.FillMethod, fill, image.FillReversed));
+        if (radius * space.PixelScale < 0.75f)
         {
-            Raylib.DrawRectangleRec(screen, tint);
-            return;
+            Raylib.DrawRectangleRec(space.Map(part), tint);
         }
-
-        var roundness = Math.Min(1f, radius / (shortest / 2f));
-        var segments = Math.Clamp((int)(pixels / 1.5f), 4, 24);
-        Raylib.DrawRectangleRounded(screen, roundness, segments, tint);
+        else
+        {
+            disc.RoundedRect(part, radius, space, tint);
+        }
     }
 
     /// <summary>Points of a pie from the top, clockwise (anticlockwise when reversed), on the rectangle's edge or the ellipse inside it.</summary>

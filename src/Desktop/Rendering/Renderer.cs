@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 using Image = Engine.Image;
@@ -6,9 +8,12 @@ using Image = Engine.Image;
 namespace Desktop;
 
 /// <summary>
-/// Draws the app's object tree each frame: depth first in sibling order, so later siblings draw on top. Owns every
-/// texture and font it uploads. Visibility groups multiply their opacity down the tree; objects that clip their
-/// children narrow the scissor rectangle for everything under them.
+/// Draws the app's object tree: depth first in sibling order, so later siblings draw on top. Visibility groups
+/// multiply their opacity down the tree; objects that clip their children narrow the clip for everything under them.
+/// A frame is first collected into a list of graphics, each with its screen bounds; what lies off screen is dropped.
+/// Graphics that have not changed for a while, and that nothing changing lies under, are painted once into a cached
+/// picture of the window; each frame shows that picture and draws only the rest on top. Owns every texture and font
+/// it uploads.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -16,52 +21,141 @@ internal sealed class Renderer : IDisposable
     public static readonly Engine.Color CanvasBase = Engine.Color.Hex("#151922");
     private const int SweepEvery = 300;
     private const float PressedDarken = 0.18f;
+    private const float Invisible = 0.004f;
 
     private readonly FontLibrary fonts;
     private readonly SpriteTextures textures = new();
     private readonly TextLayoutCache layouts = new();
+    private readonly SoftDisc disc = new();
     private readonly ImagePainter images;
     private readonly TextPainter texts;
-    private readonly List<Rectangle> clips = [];
+    private readonly FrameCache cache = new();
+    private readonly List<DrawItem> items = new(1024);
+    private readonly List<RectF> clips = [];
+    private readonly List<RectF> live = new(256);
+    private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Graphic> forgotten = [];
+    private RectF canvas;
+    private int width;
+    private int height;
     private long frame;
 
     public Renderer(Log log)
     {
         fonts = new FontLibrary(log);
-        images = new ImagePainter(textures);
+        images = new ImagePainter(textures, disc);
         texts = new TextPainter(fonts, layouts);
     }
 
-    public void Draw(GameApp app)
+    /// <summary>How often the cached picture was painted again, for the draw benchmark.</summary>
+    public int CacheRepaints { get; private set; }
+
+    /// <summary>Works out what the frame shows; returns a signature of it that changes when anything visible does.</summary>
+    public int Collect(GameApp app)
     {
         frame++;
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
+        items.Clear();
+        clips.Clear();
+        width = Raylib.GetScreenWidth();
+        height = Raylib.GetScreenHeight();
         var screen = app.Screen;
-        var canvas = new Rectangle(screen.Offset.X, screen.Offset.Y, screen.ReferenceSize.X * screen.Scale, screen.ReferenceSize.Y * screen.Scale);
-        Raylib.DrawRectangleRec(canvas, Colors.ToRaylib(CanvasBase));
+        canvas = new RectF(screen.Offset.X, screen.Offset.Y, screen.ReferenceSize.X * screen.Scale, screen.ReferenceSize.Y * screen.Scale)
+            .Intersect(new RectF(0, 0, width, height));
+        clips.Add(canvas);
         var canvasToScreen = Matrix3x2.CreateScale(screen.Scale) * Matrix3x2.CreateTranslation(screen.Offset);
-        PushClip(canvas);
-        foreach (var root in app.Roots)
+
+        // Walked by index: a foreach over the read-only lists would box their enumerators every frame.
+        var roots = app.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            DrawTree(root, canvasToScreen, 1f, greyed: false);
+            CollectTree(roots[i], canvasToScreen, 1f, greyed: false);
         }
 
-        PopClip();
+        var visible = new HashCode();
+        visible.Add(width);
+        visible.Add(height);
+        visible.Add(canvas);
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        {
+            visible.Add(RuntimeHelpers.GetHashCode(item.Graphic));
+            visible.Add(item.Track.Signature);
+        }
+
+        return visible.ToHashCode();
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> found.</summary>
+    public void Draw()
+    {
+        Rlgl.DisableBackfaceCulling();
+        var contents = ChooseCached();
+        if (!cache.Holds(contents, width, height))
+        {
+            CacheRepaints++;
+            cache.BeginPaint(contents, width, height);
+            Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
+            Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
+            DrawItems(cached: true);
+            FrameCache.EndPaint();
+        }
+
+        cache.Show();
+        DrawItems(cached: false);
         if (frame % SweepEvery == 0)
         {
             textures.Sweep(frame);
             layouts.Sweep(frame);
+            ForgetUnseen();
         }
     }
 
     public void Dispose()
     {
+        cache.Dispose();
         textures.Dispose();
+        disc.Dispose();
         fonts.Dispose();
     }
 
-    private void DrawTree(GameObject go, Matrix3x2 parentToScreen, float alpha, bool greyed)
+    private static int Signature(Graphic graphic, in DrawItem item)
+    {
+        var hash = new HashCode();
+        hash.Add(item.Tint.R | (item.Tint.G << 8) | (item.Tint.B << 16) | (item.Tint.A << 24));
+        hash.Add(item.ToScreen);
+        hash.Add(item.Rect);
+        hash.Add(item.Clip);
+        if (item.Outline is { Enabled: true } outline)
+        {
+            hash.Add(outline.Color);
+            hash.Add(outline.Distance);
+            hash.Add(item.OutlineAlpha);
+        }
+
+        if (graphic is Image image)
+        {
+            hash.Add(image.Sprite is { } sprite ? RuntimeHelpers.GetHashCode(sprite) : 0);
+            hash.Add(image.Sprite?.Version ?? 0);
+            hash.Add(image.FillMethod);
+            hash.Add(image.FillAmount);
+            hash.Add(image.FillReversed);
+            hash.Add(image.CornerRadius);
+            hash.Add(image.PreserveAspect);
+        }
+        else if (graphic is Text text)
+        {
+            hash.Add(text.Version);
+            hash.Add(text.FontSize);
+            hash.Add(text.Bold);
+            hash.Add(text.Align);
+            hash.Add(text.VerticalAlign);
+            hash.Add(text.Wrap);
+            hash.Add(text.ShrinkToFit);
+        }
+
+        return hash.ToHashCode();
+    }
+
+    private void CollectTree(GameObject go, Matrix3x2 parentToScreen, float alpha, bool greyed)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
@@ -73,85 +167,206 @@ internal sealed class Renderer : IDisposable
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= 0.004f)
+        var toScreen = go.Rect.LocalMatrix * parentToScreen;
+
+        // Nothing of an object scaled to nothing shows, nor of anything under it.
+        if (alpha <= Invisible || MathF.Abs(toScreen.GetDeterminant()) < 1e-6f)
         {
             return;
         }
 
-        var toScreen = go.Rect.LocalMatrix * parentToScreen;
         var button = go.GetComponent<Button>();
         greyed |= button is { Enabled: true, Interactable: false };
-        DrawGraphics(go, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true });
+        CollectGraphics(go, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true });
 
         var clipped = go.ClipsChildren;
-        if (clipped && !PushClip(ScreenBounds(go.Rect.LocalRect, toScreen)))
+        if (clipped)
         {
-            PopClip();
-            return;
+            var clip = go.Rect.LocalRect.Transform(toScreen).Intersect(clips[^1]);
+            if (clip.Width < 1 || clip.Height < 1)
+            {
+                return;
+            }
+
+            clips.Add(clip);
         }
 
-        foreach (var child in go.Children)
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(child, toScreen, alpha, greyed);
+            CollectTree(children[i], toScreen, alpha, greyed);
         }
 
         if (clipped)
         {
-            PopClip();
+            clips.RemoveAt(clips.Count - 1);
         }
     }
 
-    private void DrawGraphics(GameObject go, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed)
+    private void CollectGraphics(GameObject go, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed)
     {
         Outline? outline = null;
-        var drawn = false;
-        foreach (var component in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            outline ??= component as Outline;
-            drawn |= component is Graphic { Enabled: true };
-        }
-
-        if (!drawn)
-        {
-            return;
+            if (components[i] is Outline { Enabled: true } found)
+            {
+                outline = found;
+                break;
+            }
         }
 
         var rect = go.Rect.LocalRect;
-        var space = DrawSpace.Enter(toScreen);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } graphic)
+            {
+                continue;
+            }
+
+            var color = graphic.Color;
+            if (greyed)
+            {
+                // Labels keep their colour, only dimmed, so a disabled price stays readable on the greyed button.
+                color = graphic is Text ? color.WithAlpha(color.A * 0.8f) : Colors.Greyed(color);
+            }
+
+            if (pressed && graphic is Image)
+            {
+                color = color.Darker(PressedDarken);
+            }
+
+            var outlineAlpha = outline is null ? 0f : alpha * color.A * outline.Color.A;
+            if (color.A * alpha <= Invisible && outlineAlpha <= Invisible)
+            {
+                continue;
+            }
+
+            var item = new DrawItem
+            {
+                Graphic = graphic,
+                Outline = outline,
+                Rect = rect,
+                ToScreen = toScreen,
+                Tint = Colors.ToRaylib(color, alpha),
+                Alpha = alpha,
+                OutlineAlpha = alpha * color.A,
+                Clip = clips[^1],
+            };
+            item.Bounds = Reach(graphic, rect, toScreen, outline).Intersect(item.Clip);
+            if (item.Bounds.Width <= 0 || item.Bounds.Height <= 0)
+            {
+                continue;
+            }
+
+            ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(tracks, graphic, out _);
+            track ??= new DrawTrack();
+            track.LastSeen = frame;
+            track.Observe(Signature(graphic, item), item.Bounds);
+            item.Track = track;
+            items.Add(item);
+        }
+    }
+
+    /// <summary>
+    /// Screen pixels a graphic may touch: its rectangle (a label: its glyphs) and the outline around it, out to whole
+    /// pixels, so graphics that only meet at an edge do not count as overlapping.
+    /// </summary>
+    private RectF Reach(Graphic graphic, RectF rect, Matrix3x2 toScreen, Outline? outline)
+    {
+        var local = graphic is Text text ? texts.Extent(text, rect, frame) : rect;
+        var bounds = local.Transform(toScreen);
+        var margin = outline is null ? 0f : MathF.Max(MathF.Abs(outline.Distance.X), MathF.Abs(outline.Distance.Y)) * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
+        var x0 = MathF.Floor(bounds.X - margin);
+        var y0 = MathF.Floor(bounds.Y - margin);
+        return new RectF(x0, y0, MathF.Ceiling(bounds.X + bounds.Width + margin) - x0, MathF.Ceiling(bounds.Y + bounds.Height + margin) - y0);
+    }
+
+    /// <summary>
+    /// Marks the graphics the cached picture holds: settled ones with nothing drawn live beneath them, so moving them
+    /// below everything drawn live changes no pixel. Returns a signature of that set.
+    /// </summary>
+    private int ChooseCached()
+    {
+        live.Clear();
+        var contents = new HashCode();
+        contents.Add(canvas);
+        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        {
+            item.Cached = item.Track.Settled && !UnderLive(item.Bounds);
+            if (item.Cached)
+            {
+                contents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
+                contents.Add(item.Track.Signature);
+            }
+            else
+            {
+                live.Add(item.Track.Footprint.Intersect(item.Clip));
+            }
+        }
+
+        return contents.ToHashCode();
+    }
+
+    private bool UnderLive(RectF bounds)
+    {
+        foreach (var footprint in CollectionsMarshal.AsSpan(live))
+        {
+            if (footprint.Overlaps(bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawItems(bool cached)
+    {
+        var scissor = default(RectF);
+        var scissored = false;
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        {
+            if (item.Cached != cached)
+            {
+                continue;
+            }
+
+            if (!scissored || item.Clip != scissor)
+            {
+                scissor = item.Clip;
+                scissored = true;
+                var x = (int)MathF.Floor(scissor.X);
+                var y = (int)MathF.Floor(scissor.Y);
+                Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(scissor.X + scissor.Width) - x, (int)MathF.Ceiling(scissor.Y + scissor.Height) - y);
+            }
+
+            DrawItem(item);
+        }
+
+        if (scissored)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var space = DrawSpace.Enter(item.ToScreen);
         try
         {
-            foreach (var component in go.Components)
+            if (item.Graphic is Image image)
             {
-                if (component is not Graphic { Enabled: true } graphic)
+                if (item.Outline is { } outline)
                 {
-                    continue;
+                    DrawImageOutline(image, item.Rect, space, outline, item.OutlineAlpha);
                 }
 
-                var color = graphic.Color;
-                if (greyed)
-                {
-                    // Labels keep their colour, only dimmed, so a disabled price stays readable on the greyed button.
-                    color = component is Text ? color.WithAlpha(color.A * 0.8f) : Colors.Greyed(color);
-                }
-
-                if (component is Image image)
-                {
-                    if (pressed)
-                    {
-                        color = color.Darker(PressedDarken);
-                    }
-
-                    if (outline is { Enabled: true })
-                    {
-                        DrawImageOutline(image, rect, space, outline, alpha * color.A);
-                    }
-
-                    images.Draw(image, rect, space, Colors.ToRaylib(color, alpha), frame);
-                }
-                else if (component is Text text)
-                {
-                    texts.Draw(text, rect, space, Colors.ToRaylib(color, alpha), outline, alpha, frame);
-                }
+                images.Draw(image, item.Rect, space, item.Tint, frame);
+            }
+            else if (item.Graphic is Text text)
+            {
+                texts.Draw(text, item.Rect, space, item.Tint, item.Outline, item.Alpha, frame);
             }
         }
         finally
@@ -170,48 +385,21 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private static Rectangle ScreenBounds(RectF local, Matrix3x2 toScreen)
+    private void ForgetUnseen()
     {
-        var b = local.Transform(toScreen);
-        return new Rectangle(b.X, b.Y, b.Width, b.Height);
-    }
-
-    /// <summary>Narrows the scissor to the rectangle; false when nothing of it is left to draw into.</summary>
-    private bool PushClip(Rectangle rect)
-    {
-        if (clips.Count > 0)
+        foreach (var (graphic, track) in tracks)
         {
-            var outer = clips[^1];
-            var x1 = Math.Max(outer.X, rect.X);
-            var y1 = Math.Max(outer.Y, rect.Y);
-            var x2 = Math.Min(outer.X + outer.Width, rect.X + rect.Width);
-            var y2 = Math.Min(outer.Y + outer.Height, rect.Y + rect.Height);
-            rect = new Rectangle(x1, y1, Math.Max(0, x2 - x1), Math.Max(0, y2 - y1));
+            if (frame - track.LastSeen > SweepEvery)
+            {
+                forgotten.Add(graphic);
+            }
         }
 
-        clips.Add(rect);
-        ApplyClip();
-        return rect.Width >= 1 && rect.Height >= 1;
-    }
-
-    private void PopClip()
-    {
-        clips.RemoveAt(clips.Count - 1);
-        if (clips.Count == 0)
+        foreach (var graphic in forgotten)
         {
-            Raylib.EndScissorMode();
+            tracks.Remove(graphic);
         }
-        else
-        {
-            ApplyClip();
-        }
-    }
 
-    private void ApplyClip()
-    {
-        var r = clips[^1];
-        var x = (int)MathF.Floor(r.X);
-        var y = (int)MathF.Floor(r.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
+        forgotten.Clear();
     }
 }

@@ -79,7 +79,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

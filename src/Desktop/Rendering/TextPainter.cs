@@ -43,6 +43,31 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         DrawLines(text, layout, atlas, rect, top, Vector2.Zero, space, tint);
     }
 
+    /// <summary>The local area the label's glyphs cover, with a little room for the ones that overhang.</summary>
+    public RectF Extent(Text text, RectF rect, long frame)
+    {
+        if (text.Value.Length == 0)
+        {
+            return new RectF(rect.X, rect.Y, 0, 0);
+        }
+
+        var layout = layouts.Get(text, rect.Size, fonts.For(text.Bold), frame);
+        var left = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - layout.Width,
+            _ => rect.X + ((rect.Width - layout.Width) / 2f),
+        };
+        var top = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => rect.Y,
+            TextVerticalAlign.Bottom => rect.Y + rect.Height - layout.Height,
+            _ => rect.Y + ((rect.Height - layout.Height) / 2f),
+        };
+        var pad = layout.FontSize * 0.25f;
+        return new RectF(left - pad, top - pad, layout.Width + (2 * pad), layout.Height + (2 * pad));
+    }
+
     private static void DrawLines(Text text, TextLayout layout, Font atlas, RectF rect, float top, Vector2 offset, DrawSpace space, RColor tint)
     {
         var scale = layout.FontSize / atlas.BaseSize;
