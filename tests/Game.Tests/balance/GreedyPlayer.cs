@@ -4,9 +4,10 @@ using Engine;
 
 /// <summary>
 /// A player who plays the building scene through its controls only: once a second it taps every idle station it has
-/// no manager for, it hires a manager the moment one is affordable for an empty slot, and every few seconds it buys
-/// the cheapest thing it can afford (the next floor or one level of a station) until nothing is affordable. It reads
-/// prices and states off the stations as a player reads them off the screen, and records when things happened.
+/// no manager for and collects every complete quest, it hires a manager the moment one is affordable for an empty
+/// slot, and every few seconds it buys the cheapest thing it can afford (the next floor or one level of a station)
+/// until nothing is affordable. It reads prices and states off the stations as a player reads them off the screen, and
+/// records when things happened.
 /// </summary>
 internal sealed class GreedyPlayer
 {
@@ -23,7 +24,11 @@ internal sealed class GreedyPlayer
     private readonly double start;
     private double produced;
     private double earned;
+    private readonly List<(double From, double To)> waits = [];
+    private readonly List<(double Time, double Amount)> gemsIn = [];
     private double lastAffordable;
+    private bool waiting;
+    private double nextMinute = 60;
 
     public GreedyPlayer(GameHarness game)
     {
@@ -77,7 +82,17 @@ internal sealed class GreedyPlayer
                 earned += amount;
             }
         };
+        GameSettings.Instance!.OnGemsChanged += () => FirstGems ??= Now;
         start = app.Time.Time;
+        app.CreateObject(nameof(FrameProbe)).AddComponent<FrameProbe>().OnFrame = () =>
+        {
+            Observe();
+            if (Now >= nextMinute)
+            {
+                RecordMinute();
+                nextMinute += 60;
+            }
+        };
     }
 
     private enum Offer
@@ -99,19 +114,17 @@ internal sealed class GreedyPlayer
     /// <summary>The first moment the coins covered a manager for an empty slot of a bought station.</summary>
     public double? FirstManagerAffordable { get; private set; }
 
-    /// <summary>The longest stretch in the first <see cref="Play"/> window's opening minutes with nothing affordable.</summary>
-    public double LongestWaitEarly { get; private set; }
+    /// <summary>The first moment gems came in.</summary>
+    public double? FirstGems { get; private set; }
 
     private static double Coins => GameSettings.Instance!.Coins;
 
-    public void Play(double seconds, double earlyWindow)
+    public void Play(double seconds)
     {
         var nextTap = 0.0;
         var nextShop = 0.0;
-        var nextMinute = 60.0;
         while (Now < seconds)
         {
-            Observe(earlyWindow);
             HireIfAffordable();
             if (Now >= nextShop)
             {
@@ -122,17 +135,17 @@ internal sealed class GreedyPlayer
             if (Now >= nextTap)
             {
                 nextTap = Now + TapEvery;
+                CollectQuests();
                 TapIdleStations();
             }
 
             game.Step();
-            if (Now >= nextMinute)
-            {
-                RecordMinute();
-                nextMinute += 60;
-            }
         }
     }
+
+    /// <summary>The longest stretch that began before <paramref name="until"/> with nothing affordable and nothing to collect.</summary>
+    public double LongestWait(double until) =>
+        waits.Concat(waiting ? [(lastAffordable, Now)] : []).Where(w => w.From < until).Select(w => Math.Min(w.To, until) - w.From).DefaultIfEmpty(0).Max();
 
     public double? FirstTime(PurchaseKind kind, string? what = null) =>
         Purchases.FirstOrDefault(p => p.Kind == kind && (what is null || p.What.StartsWith(what, StringComparison.Ordinal)))?.Time;
@@ -140,8 +153,10 @@ internal sealed class GreedyPlayer
     public string PacingTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("Greedy player: taps idle stations every 1 s, shops every 3 s (cheapest first), hires managers when affordable.");
-        text.AppendLine(Invariant($"First manager affordable at {FirstManagerAffordable:0.0} s; longest wait for anything affordable in the opening: {LongestWaitEarly:0.0} s."));
+        text.AppendLine("Greedy player: taps idle stations and collects quests every 1 s, shops every 3 s (cheapest first), hires managers when affordable.");
+        text.AppendLine(Invariant($"First manager affordable at {FirstManagerAffordable:0.0} s; first quest collected at {FirstTime(PurchaseKind.Quest):0.0} s; first gems at {FirstGems:0.0} s."));
+        text.AppendLine(Invariant($"Longest wait with nothing to buy or collect: {LongestWait(10 * 60):0.0} s in the first 10 minutes, {LongestWait(30 * 60):0.0} s in the first 30."));
+        text.AppendLine(Invariant($"Gems: {GameSettings.Instance!.Gems:0} at the end; after 15 minutes {GemsAt(15 * 60):0}."));
         text.AppendLine();
         text.AppendLine("  time  event");
         foreach (var p in Purchases.Where(p => p.Kind != PurchaseKind.Level))
@@ -150,10 +165,10 @@ internal sealed class GreedyPlayer
         }
 
         text.AppendLine();
-        text.AppendLine(" min  buys     income/s  produced/s  carried  floors (levels)               elevator  storage  couriers");
+        text.AppendLine(" min  buys     gems  income/s  produced/s  carried  floors (levels)               elevator  storage  couriers");
         foreach (var m in Minutes)
         {
-            text.AppendLine(Invariant($"{m.Index,4}  {m.Purchases,4}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Earned / 60),11}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Produced / 60),10}  {m.Carried,6:P0}  {string.Join(' ', m.FloorLevels),-28}  {m.ElevatorLevel,8}  {m.StorageLevel,7}  {m.Couriers,8}"));
+            text.AppendLine(Invariant($"{m.Index,4}  {m.Purchases,4}  {m.Gems,6:0}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Earned / 60),11}  {Utilities.Formatter.FormatNumberWithMultiplier(m.Produced / 60),10}  {m.Carried,6:P0}  {string.Join(' ', m.FloorLevels),-28}  {m.ElevatorLevel,8}  {m.StorageLevel,7}  {m.Couriers,8}"));
         }
 
         return text.ToString();
@@ -166,15 +181,24 @@ internal sealed class GreedyPlayer
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    private void Observe(double earlyWindow)
+    private double GemsAt(double seconds) => gemsIn.Where(g => g.Time <= seconds).Sum(g => g.Amount);
+
+    private void Observe()
     {
-        if (Cheapest() is { } offer && offer.Price <= Coins)
+        var affordable = Cheapest() is { } offer && offer.Price <= Coins;
+        if (affordable || QuestManager.Instance!.ActiveQuests.Exists(q => q.Completed))
         {
+            if (waiting)
+            {
+                waits.Add((lastAffordable, Now));
+                waiting = false;
+            }
+
             lastAffordable = Now;
         }
-        else if (Now <= earlyWindow)
+        else
         {
-            LongestWaitEarly = Math.Max(LongestWaitEarly, Now - lastAffordable);
+            waiting = true;
         }
 
         if (FirstManagerAffordable is null && CheapestManager() is { } manager && manager.Pool.CurrentPrice <= Coins)
@@ -188,6 +212,27 @@ internal sealed class GreedyPlayer
         foreach (var station in stations.Where(s => s.Level() > 0 && s.Slot.Data is null && s.Idle()))
         {
             Tap(station.TapName);
+        }
+    }
+
+    private void CollectQuests()
+    {
+        foreach (var quest in QuestManager.Instance!.ActiveQuests.Where(q => q.Completed))
+        {
+            var reward = quest.Data.Reward;
+            var gems = GameSettings.Instance!.Gems;
+            reward.Collect();
+            if (GameSettings.Instance.Gems > gems)
+            {
+                gemsIn.Add((Now, GameSettings.Instance.Gems - gems));
+            }
+
+            var paid = reward.rewardType switch
+            {
+                QuestRewardType.Booster => reward.boost,
+                _ => Invariant($"{reward.amount:0} {reward.rewardType.ToString().ToLowerInvariant()}"),
+            };
+            Purchases.Add(new Purchase(Now, $"Quest \"{quest.Data.Description}\" collected: {paid}", PurchaseKind.Quest));
         }
     }
 
@@ -321,7 +366,8 @@ internal sealed class GreedyPlayer
             bought,
             stations[^2].Level(),
             storage.Level,
-            storage.Couriers.Count));
+            storage.Couriers.Count,
+            GameSettings.Instance!.Gems));
     }
 
     private sealed record Station(string Name, IUpgradable Target, Func<int> Level, Func<bool> Idle, string TapName, ManagersController Pool, Manager Slot);
@@ -333,11 +379,12 @@ internal enum PurchaseKind
     Level,
     Milestone,
     Manager,
+    Quest,
 }
 
 internal sealed record Purchase(double Time, string What, PurchaseKind Kind);
 
-internal sealed record Minute(int Index, int Purchases, int TotalPurchases, double Earned, double TotalEarned, double Produced, double TotalProduced, int[] FloorLevels, int ElevatorLevel, int StorageLevel, int Couriers)
+internal sealed record Minute(int Index, int Purchases, int TotalPurchases, double Earned, double TotalEarned, double Produced, double TotalProduced, int[] FloorLevels, int ElevatorLevel, int StorageLevel, int Couriers, double Gems)
 {
     /// <summary>What the elevator and the storage brought to the bank, against what the floors made, in this minute.</summary>
     public double Carried => Produced > 0 ? Earned / Produced : 1;

@@ -17,7 +17,7 @@ public sealed class GreedyPlayerSimulation(ITestOutputHelper output)
         game.EnterBuilding();
         var player = new GreedyPlayer(game);
 
-        player.Play(20 * Minutes, earlyWindow: 10 * Minutes);
+        player.Play(30 * Minutes);
 
         var table = player.PacingTable();
         output.WriteLine(table);
@@ -29,7 +29,10 @@ public sealed class GreedyPlayerSimulation(ITestOutputHelper output)
         Assert.Empty(player.MissedTaps);
         var afterFirstFloor = player.Purchases.Where(p => p.Kind is PurchaseKind.Level or PurchaseKind.Floor or PurchaseKind.Manager).Skip(1).First();
         Assert.InRange(afterFirstFloor.Time, 0, 30);
-        Assert.InRange(player.LongestWaitEarly, 0, 30);
+        Assert.InRange(player.LongestWait(10 * Minutes), 0, 30);
+        Assert.InRange(player.LongestWait(30 * Minutes), 0, 60);
+        Assert.InRange(player.FirstTime(PurchaseKind.Quest) ?? double.MaxValue, 0, 2 * Minutes);
+        Assert.InRange(player.FirstGems ?? double.MaxValue, 0, 10 * Minutes);
         Assert.InRange(player.FirstTime(PurchaseKind.Milestone) ?? double.MaxValue, 0, 5 * Minutes);
         Assert.InRange(player.FirstTime(PurchaseKind.Floor, "Floor2") ?? double.MaxValue, 0, 10 * Minutes);
         Assert.InRange(player.FirstManagerAffordable ?? double.MaxValue, 0, 3 * Minutes);
