@@ -1,11 +1,24 @@
+using System.Globalization;
 using Engine;
 
 /// <summary>
-/// Knows the building's workers by stage and what the chain floors → elevator → storage delivers in a span of time:
-/// the delivery of its weakest stage.
+/// Knows the building's workers by stage and what the chain floors → elevator → storage delivers in a span of time.
+/// When the building opens it settles the time the game was closed: the weakest stage's delivery is offered in the
+/// reward alert, and what a stronger stage made beyond the next one stays on the floors and at the elevator.
 /// </summary>
 public sealed class OfflineProfitController : Behaviour
 {
+    private const int secondsInHour = 3600;
+
+    /// <summary>Authored: offers the amount.</summary>
+    public AlertWithReward? alert;
+
+    /// <summary>Authored: shows the time away and what each stage could deliver, beside the offer.</summary>
+    public OfflineSummary? summary;
+
+    /// <summary>Authored: the longest time away that is paid.</summary>
+    public float maxTimeHours = 4;
+
     private readonly List<IOfflineWorker> rooms = [];
     private readonly List<IOfflineWorker> elevators = [];
     private readonly List<IOfflineWorker> storages = [];
@@ -13,6 +26,14 @@ public sealed class OfflineProfitController : Behaviour
 
     /// <summary>After the managers controllers, whose slots mark their stations managed.</summary>
     public override int ExecutionOrder => 200;
+
+    public IReadOnlyList<IOfflineWorker> Rooms => rooms;
+
+    public IReadOnlyList<IOfflineWorker> Elevators => elevators;
+
+    public IReadOnlyList<IOfflineWorker> Storages => storages;
+
+    private float MaxSeconds => maxTimeHours * secondsInHour;
 
     public static double CalculateProfitForTime(IReadOnlyList<IOfflineWorker> workers, double seconds)
     {
@@ -64,4 +85,181 @@ public sealed class OfflineProfitController : Behaviour
 
         workersFound = true;
     }
+
+    protected override void Start() => Settle();
+
+    private void Settle()
+    {
+        FindWorkers();
+        var now = App.Clock.UtcNow;
+        var away = TimeAway(now);
+        List<OfflineBoosterData> boosters = [];
+        if (FindObjectOfType<GlobalBoostersController>() is { } global)
+        {
+            boosters = global.GetOfflineBoosters();
+            global.ClearOfflineBoosters();
+        }
+
+        var s = StageSum(storages, boosters, now);
+        var e = StageSum(elevators, boosters, now);
+        var r = StageSum(rooms, boosters, now);
+        App.Log.Info("rooms" + Text(r));
+        App.Log.Info("elevator" + Text(e));
+        App.Log.Info("storage" + Text(s));
+
+        double payout;
+        if (e < r)
+        {
+            PassThroughRemainders(rooms, e, now);
+            if (s < e)
+            {
+                PassThroughRemainders(elevators, s, now);
+                payout = s;
+            }
+            else
+            {
+                payout = e;
+            }
+        }
+        else if (s < r)
+        {
+            CarriedRemainders(elevators, s, r, now);
+            payout = s;
+        }
+        else
+        {
+            payout = r;
+        }
+
+        if (payout > 0 && alert is not null)
+        {
+            summary?.Show(away, MaxSeconds, r, e, s);
+            alert.Show(payout, FinalStep);
+        }
+        else
+        {
+            FinalStep();
+        }
+    }
+
+    private void FinalStep()
+    {
+        foreach (var list in new[] { rooms, elevators, storages })
+        {
+            foreach (var worker in list)
+            {
+                worker.SetOfflineRemainder(0);
+            }
+        }
+    }
+
+    private double StageSum(List<IOfflineWorker> workers, List<OfflineBoosterData> boosters, DateTime now)
+    {
+        var sum = 0.0;
+        foreach (var worker in workers)
+        {
+            sum += BoostedProfit(worker, boosters, now);
+        }
+
+        return sum;
+    }
+
+    // The boosted seconds earn the booster's value times the rate; the rest of the time, less the longest boosted span, the plain rate.
+    private double BoostedProfit(IOfflineWorker worker, List<OfflineBoosterData> boosters, DateTime now)
+    {
+        var max = MaxSeconds;
+        var lastClick = worker.LastClickTime;
+        var sum = 0.0;
+        var longest = 0f;
+        foreach (var booster in boosters)
+        {
+            if (booster.Type != BoosterType.Profit)
+            {
+                continue;
+            }
+
+            var d = Math.Clamp((float)BoostDuration(booster, lastClick, now), 0f, max);
+            sum += worker.CoinsPerSecond * booster.Value * d;
+            longest = Math.Max(longest, d);
+        }
+
+        var offline = Math.Clamp((float)(now - lastClick).TotalSeconds, 0f, max);
+        App.Log.Info(Text(offline) + " last click time" + lastClick.ToString("O", CultureInfo.InvariantCulture) + " type " + worker.WorkerType);
+        return sum + ((offline - longest) * worker.CoinsPerSecond);
+    }
+
+    private static double BoostDuration(OfflineBoosterData booster, DateTime lastClick, DateTime now)
+    {
+        if (booster.EndDate < lastClick)
+        {
+            return 0;
+        }
+
+        var start = booster.StartDate >= lastClick ? booster.StartDate : lastClick;
+        var end = booster.EndDate < now ? booster.EndDate : now;
+        return (end - start).TotalSeconds;
+    }
+
+    // Neither limited nor boosted; a last click in the future (the clock was set back) counts no time at all.
+    private static double Production(IOfflineWorker worker, DateTime now) =>
+        worker.CoinsPerSecond * Math.Max(0, (now - worker.LastClickTime).TotalSeconds);
+
+    private static void PassThroughRemainders(List<IOfflineWorker> workers, double throughput, DateTime now)
+    {
+        foreach (var worker in workers)
+        {
+            var p = Production(worker, now);
+            if (throughput > 0 && throughput - p > 0)
+            {
+                worker.SetOfflineRemainder(0);
+                throughput -= p;
+            }
+            else
+            {
+                worker.SetOfflineRemainder(p - throughput);
+                throughput = 0;
+            }
+        }
+    }
+
+    private static void CarriedRemainders(List<IOfflineWorker> workers, double throughput, double production, DateTime now)
+    {
+        foreach (var worker in workers)
+        {
+            var p = Production(worker, now);
+            production -= p;
+            if (throughput > 0 && throughput - p > 0)
+            {
+                worker.SetOfflineRemainder(0);
+                throughput -= p;
+                continue;
+            }
+
+            if (production <= 0)
+            {
+                worker.SetOfflineRemainder(p + production - throughput);
+                return;
+            }
+
+            worker.SetOfflineRemainder(p - throughput);
+            throughput = 0;
+        }
+    }
+
+    private TimeSpan TimeAway(DateTime now)
+    {
+        var away = TimeSpan.Zero;
+        foreach (var list in new[] { rooms, elevators, storages })
+        {
+            foreach (var worker in list)
+            {
+                var since = now - worker.LastClickTime;
+                away = since > away ? since : away;
+            }
+        }
+
+        return away;
+    }
+
+    private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,13 +6,14 @@ public sealed class BuildingContent
     public const string ElevatorFile = "elevator.json";
     public const string StorageFile = "storage.json";
 
-    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts)
+    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline)
     {
         Floors = floors;
         Elevator = elevator;
         Storage = storage;
         Managers = managers;
         Boosts = boosts;
+        Offline = offline;
     }
 
     public BuildingFloorsSettings Floors { get; }
@@ -25,6 +26,8 @@ public sealed class BuildingContent
 
     public GlobalBoostsContent Boosts { get; }
 
+    public OfflineSettings Offline { get; }
+
     /// <summary>Loads every file; the first that is missing, malformed or out of range throws a <see cref="ContentException"/>.</summary>
     public static BuildingContent Load(GameApp app)
     {
@@ -34,6 +37,7 @@ public sealed class BuildingContent
             library.Load<ElevatorSettings>(ElevatorFile),
             library.Load<StorageSettings>(StorageFile),
             ManagersContent.Load(app),
-            GlobalBoostsContent.Load(app));
+            GlobalBoostsContent.Load(app),
+            OfflineSettings.Load(app));
     }
 }

@@ -61,7 +61,14 @@ internal static class BuildingScene
         managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         ManagerShopView.Build(layer);
-        app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>();
+        layer.AddComponent<AlertsManager>();
+        var (offlineAlert, offlineSummary) = OfflineAlertView.Build(layer, content.Offline);
+        app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>(c =>
+        {
+            c.alert = offlineAlert;
+            c.summary = offlineSummary;
+            c.maxTimeHours = content.Offline.maxTimeHours;
+        });
         app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
         ButtonTap.AddToAll(canvas);
     }

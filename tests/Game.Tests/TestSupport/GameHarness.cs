@@ -11,7 +11,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="dataDir">A data folder to use (kept on dispose); by default a fresh one that is deleted.</param>
     /// <param name="clock">The device clock; by default the headless app's manual clock.</param>
     /// <param name="prepare">Runs on the data folder before the first start, e.g. to place a save file.</param>
-    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null)
+    /// <param name="install">Installs the game into each new app; by default <see cref="GameEntry.Install"/>.</param>
+    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null, Action<GameApp>? install = null)
     {
         if (dataDir is null)
         {
@@ -21,7 +22,7 @@ public sealed class GameHarness : IDisposable
 
         DataDir = dataDir;
         prepare?.Invoke(dataDir);
-        Host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, clock);
+        Host = new HeadlessApp(install ?? GameEntry.Install, GameEntry.StartScene, dataDir, clock);
     }
 
     public HeadlessApp Host { get; }

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Engine;
+using Utilities;
+
+/// <summary>
+/// An alert that offers a sum of coins: it can be doubled once for watching a rewarded ad and multiplied once for a
+/// price in gems, in either order, before the player collects it into the bank.
+/// </summary>
+public sealed class AlertWithReward : Alert, IAdRequester
+{
+    /// <summary>Authored: shows the current reward.</summary>
+    public Text? rewardLabel;
+
+    /// <summary>Authored: watch an ad to double.</summary>
+    public Button? doubleButton;
+
+    /// <summary>Authored: offers the multiply-for-gems option.</summary>
+    public bool isMultiplierForGemsActive;
+
+    public Button? gemsMultiplierButton;
+
+    public float multiplierForGemsPrice;
+
+    public float multiplierForGems;
+
+    public Text? multiplierForGemsPriceLabel;
+
+    public Text? multiplierForGemsLabel;
+
+    private BankPanel? bank;
+    private GameSettings? gemsSource;
+    private bool doubled;
+
+    /// <summary>The coins that collecting pays, before the bank's multiplier.</summary>
+    public double currentReward { get; private set; }
+
+    /// <summary>True only while the alert is shown: an ad that ends after it closed pays nothing.</summary>
+    public bool IsReadyForAD { get; private set; }
+
+    public void Show(double reward, Action callback)
+    {
+        currentReward = reward;
+        doubled = false;
+        doubleButton?.GameObject.SetActive(true);
+        ShowReward();
+        if (isMultiplierForGemsActive)
+        {
+            gemsMultiplierButton?.GameObject.SetActive(true);
+        }
+
+        Show(callback);
+    }
+
+    public void OnCollect()
+    {
+        if (currentReward > 0)
+        {
+            bank?.AddCoins(currentReward);
+            SoundManager.Instance?.PlaySound(SoundNames.EarnMoney);
+        }
+
+        currentReward = 0;
+        Disappear();
+    }
+
+    /// <summary>Asks for an ad; the button goes at once, so a second tap cannot ask again.</summary>
+    public void Double()
+    {
+        doubleButton?.GameObject.SetActive(false);
+        if (AdMobManager.Instance is not { } ads)
+        {
+            App.Log.Warning("AlertWithReward: no ad broker is live; the reward is not doubled.");
+            return;
+        }
+
+        ads.ShowRewardedAd(this);
+    }
+
+    public void OnAdShown()
+    {
+        if (!IsReadyForAD || doubled)
+        {
+            return;
+        }
+
+        doubled = true;
+        currentReward *= 2;
+        ShowReward();
+    }
+
+    public void MultiplyForGems()
+    {
+        if (bank is null || !bank.TryWithdrawGems(multiplierForGemsPrice))
+        {
+            return;
+        }
+
+        currentReward *= multiplierForGems;
+        ShowReward();
+        gemsMultiplierButton?.GameObject.SetActive(false);
+    }
+
+    protected override void SetUp()
+    {
+        base.SetUp();
+        bank = FindObjectOfType<BankPanel>();
+        if (!isMultiplierForGemsActive)
+        {
+            return;
+        }
+
+        gemsSource = GameSettings.Instance;
+        if (gemsSource is not null)
+        {
+            gemsSource.OnGemsChanged += RefreshGemsButton;
+        }
+
+        if (multiplierForGemsPriceLabel is not null)
+        {
+            multiplierForGemsPriceLabel.Value = multiplierForGemsPrice.ToString(CultureInfo.CurrentCulture);
+        }
+
+        if (multiplierForGemsLabel is not null)
+        {
+            multiplierForGemsLabel.Value = "X" + multiplierForGems.ToString(CultureInfo.CurrentCulture);
+        }
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        IsReadyForAD = true;
+        RefreshGemsButton();
+    }
+
+    protected override void OnDisappear()
+    {
+        base.OnDisappear();
+        IsReadyForAD = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gemsSource is not null)
+        {
+            gemsSource.OnGemsChanged -= RefreshGemsButton;
+            gemsSource = null;
+        }
+    }
+
+    // Greyed while the player cannot pay, so a tap that would change nothing does not look like it should.
+    private void RefreshGemsButton()
+    {
+        if (gemsMultiplierButton is not null && GameSettings.Instance is { } settings)
+        {
+            gemsMultiplierButton.Interactable = settings.Gems >= multiplierForGemsPrice;
+        }
+    }
+
+    private void ShowReward()
+    {
+        if (rewardLabel is not null)
+        {
+            rewardLabel.Value = Formatter.FormatNumberWithMultiplier(currentReward);
+        }
+    }
+}

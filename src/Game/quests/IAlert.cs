@@ -1,0 +1,5 @@
+/// <summary>A modal panel that can be queued; the callback runs when it disappears.</summary>
+public interface IAlert
+{
+    void Show(Action onDisappear);
+}

@@ -1,0 +1,100 @@
+using Engine;
+using Utilities;
+
+[Collection(AppCollection.Name)]
+public sealed class OfflineProfitTests
+{
+    /// <summary>Floors' rates, the elevator's, the storage's, seconds away; the offer; what each floor and the elevator keep.</summary>
+    public static TheoryData<double[], double, double, double, double, double[], double> Chains => new()
+    {
+        // Two hours with the elevator weakest: the floors keep what it could not carry.
+        { [10], 6, 8, 7200, 43_200, [28_800], 0 },
+
+        // Ten hours with a four-hour limit: the offer stops at the limit, the floors keep all the rest.
+        { [10], 6, 8, 36_000, 86_400, [273_600], 0 },
+
+        // The first floor fills the elevator; the second keeps all it made.
+        { [1.5, 0.3], 1, 10, 100, 100, [50, 30], 0 },
+
+        // A strong elevator and a weak storage: the coins wait at the elevator.
+        { [10], 20, 4, 3600, 14_400, [0], 21_600 },
+
+        // Nothing was managed.
+        { [10], 6, 8, 0, 0, [0], 0 },
+
+        // The clock was set back an hour: nothing is paid and nobody is charged.
+        { [10], 6, 8, -3600, 0, [0], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void The_weakest_stage_is_offered_and_the_surplus_stays_with_the_stations(
+        double[] floors, double elevator, double storage, double away, double offer, double[] floorsKeep, double elevatorKeeps)
+    {
+        using var b = new OfflineBuilding();
+        b.Stations.AddRange(floors.Select(rate => (WorkerType.Floor, rate, away)));
+        b.Stations.Add((WorkerType.Elevator, elevator, away));
+        b.Stations.Add((WorkerType.Storage, storage, away));
+        b.Reopen();
+        var coins = b.Game.Settings.Coins;
+
+        if (offer == 0)
+        {
+            Assert.False(b.Alert.IsShown);
+            Assert.All(b.Workers, w => Assert.Equal([0.0], w.Remainders));
+            return;
+        }
+
+        Assert.True(b.Alert.IsShown);
+        Assert.Equal(offer, b.Alert.currentReward, 6);
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(offer), b.Label("OfflineRewardLabel"));
+        Assert.Equal(floorsKeep, b.Workers.Take(floors.Length).Select(w => w.Remainders.Sum()), new Tolerance());
+        Assert.Equal(elevatorKeeps, b.Workers[floors.Length].Remainders.Sum(), 6);
+        Assert.Equal(away > 4 * 3600, b.Game.Host.Find("OfflineLimit") is not null);
+
+        b.Tap("OfflineCollect");
+
+        Assert.Equal(coins + offer, b.Game.Settings.Coins, 6);
+        Assert.False(b.Alert.IsShown);
+        Assert.All(b.Workers, w => Assert.Equal(0.0, w.Remainders[^1]));
+    }
+
+    [Fact]
+    public void A_profit_boost_that_straddled_the_departure_counts_its_share_once_and_is_then_dropped()
+    {
+        var boost = new GlobalBoost
+        {
+            ID = "test-profit-2",
+            Icon = "boost.profit",
+            Data = new BoosterData { BoosterType = BoosterType.Profit, Value = 2, Duration = 7200, Description = "test" },
+        };
+        using var b = new OfflineBuilding(boost);
+        b.Boosters.ApplyBoost(boost);
+        b.Game.Clock.Advance(3600);
+
+        // Away three hours, from one hour into the boost until two hours after its end.
+        b.Stations.AddRange([(WorkerType.Floor, 5, 10_800), (WorkerType.Elevator, 100, 10_800), (WorkerType.Storage, 100, 10_800)]);
+        b.Reopen(10_800);
+
+        // The boost ran about an hour (less the frames of the restart) after the departure.
+        var end = Timers.TimersManager.Instance!.GetTimer(boost.ID)!.Data.startDate.AddSeconds(7200);
+        var boosted = (float)(end - b.Workers[0].DepartedAt).TotalSeconds;
+        Assert.InRange(boosted, 3590, 3600);
+        Assert.Equal((boosted * 5 * 2) + ((10_800 - boosted) * 5), b.Alert.currentReward, 2);
+        Assert.Equal(1f, b.Game.App.FindObjectOfType<BankPanel>()!.profitBoost);
+        Assert.Empty(b.Game.Settings.GlobalBoosters["Menu"]);
+
+        b.Stations.Clear();
+        b.Stations.AddRange([(WorkerType.Floor, 5, 3600), (WorkerType.Elevator, 100, 3600), (WorkerType.Storage, 100, 3600)]);
+        b.Reopen(3600);
+
+        Assert.Equal(3600 * 5, b.Alert.currentReward, 6);
+    }
+
+    private sealed class Tolerance : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Abs(x - y) < 1e-6;
+
+        public int GetHashCode(double obj) => 0;
+    }
+}

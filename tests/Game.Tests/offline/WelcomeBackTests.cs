@@ -1,0 +1,113 @@
+using Engine;
+using Utilities;
+
+[Collection(AppCollection.Name)]
+public sealed class WelcomeBackTests
+{
+    [Fact]
+    public void A_managed_building_left_for_two_hours_offers_what_its_weakest_stage_delivered_and_an_ad_doubles_it()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+        {
+            b.HireManager(station);
+        }
+
+        b.RunFor(30);
+        var rates = new[] { b.Floors[0].CoinsPerSecond, b.Elevator.CoinsPerSecond, b.Storage.CoinsPerSecond };
+        b.Game.Clock.Advance(7200);
+        b.Restart();
+
+        var alert = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!;
+        var offer = alert.currentReward;
+        Assert.True(alert.IsShown);
+        Assert.InRange(offer, rates.Min() * 7200, rates.Min() * 7230);
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(offer), b.Label("OfflineRewardLabel"));
+        Assert.StartsWith("You were away for 2 h 00 min", b.Label("OfflineAway"), StringComparison.Ordinal);
+        var weakest = Array.IndexOf(rates, rates.Min());
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == weakest), Enumerable.Range(0, 3).Select(i => b.Game.Host.Find($"OfflineStage{i}")!.Find("Slowest") is { ActiveSelf: true }));
+        Assert.Equal(1, ModalPanel.OpenCount(b.App));
+
+        b.Tap("OfflineDouble");
+        Assert.Null(b.Game.Host.Find("OfflineDouble"));
+        var ads = (LocalRewardedAds)AdMobManager.Instance!.sdk!;
+        var watched = false;
+        for (var frame = 0; frame < 400 && !watched; frame++)
+        {
+            Assert.True(ads.WaitForEvents(TimeSpan.FromSeconds(30)));
+            b.Game.Step();
+            watched = alert.currentReward > offer;
+        }
+
+        Assert.Equal(2 * offer, alert.currentReward);
+        b.Tap("AdClose");
+        b.RunUntil(() => b.Game.Host.Find("AdScreen") is null, 2, "the ad screen closing");
+        var coins = b.Settings.Coins;
+        b.Tap("OfflineCollect");
+
+        Assert.Equal(coins + (2 * offer), b.Settings.Coins, 6);
+        Assert.False(alert.IsShown);
+        Assert.Equal(0, ModalPanel.OpenCount(b.App));
+    }
+
+    [Fact]
+    public void The_offer_doubles_once_for_an_ad_and_triples_for_gems_in_either_order_and_nothing_comes_after_collecting()
+    {
+        using var b = new Building();
+        var alert = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!;
+        foreach (var adFirst in new[] { true, false })
+        {
+            b.Settings.Gems = 25;
+            alert.Show(1000, () => { });
+            b.Game.Step(2);
+            if (adFirst)
+            {
+                alert.OnAdShown();
+                alert.OnAdShown();
+            }
+
+            b.Tap("OfflineGems");
+            Assert.Null(b.Game.Host.Find("OfflineGems"));
+            if (!adFirst)
+            {
+                alert.OnAdShown();
+            }
+
+            Assert.Equal(6000, alert.currentReward);
+            Assert.Equal(15, b.Settings.Gems);
+            var coins = b.Settings.Coins;
+            b.Tap("OfflineCollect");
+            alert.OnAdShown();
+
+            Assert.Equal(coins + 6000, b.Settings.Coins);
+            Assert.Equal(0, alert.currentReward);
+            b.RunFor(1);
+        }
+
+        b.Settings.Gems = 5;
+        alert.Show(1000, () => { });
+        b.Game.Step(2);
+        Assert.False(b.Interactable("OfflineGems"));
+        alert.MultiplyForGems();
+        Assert.Equal(1000, alert.currentReward);
+        Assert.Equal(5, b.Settings.Gems);
+    }
+
+    [Fact]
+    public void No_managed_station_means_no_alert_and_every_station_is_settled_at_once()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        b.Game.Clock.Advance(7200);
+        b.Restart();
+
+        Assert.False(b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!.IsShown);
+        Assert.Equal(0, ModalPanel.OpenCount(b.App));
+
+        // Settled: a manager's clicks from now on record the last click again.
+        b.HireManager("Floor0");
+        b.RunFor(10);
+        Assert.InRange((b.App.Clock.UtcNow - b.Settings.LastClickTime[b.Floors[0].settings.ID]).TotalSeconds, 0, 10);
+    }
+}
