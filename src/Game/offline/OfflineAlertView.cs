@@ -88,8 +88,8 @@ public static class OfflineAlertView
         var amount = Ui.DarkLabel(row, "Amount", "", Ui.Right, new Vector2(-16, 0), new Vector2(120, 40), UiFonts.Large, align: TextAlign.Right);
         amount.Bold = true;
         var mark = Ui.Box(row, "Slowest", UiColors.Bad, 10);
-        mark.GameObject.Rect.Place(Ui.Right, new Vector2(-144, 0), new Vector2(84, 28));
-        var markText = Ui.Label(mark.GameObject, "Label", "slowest", Ui.Center, Vector2.Zero, new Vector2(84, 28), UiFonts.Tiny + 1);
+        mark.GameObject.Rect.Place(Ui.Right, new Vector2(-144, 0), new Vector2(92, 30));
+        var markText = Ui.Label(mark.GameObject, "Label", "slowest", Ui.Center, Vector2.Zero, new Vector2(92, 30), UiFonts.Small);
         markText.Bold = true;
         return row.AddComponent<OfflineStageRow>(r =>
         {

@@ -92,6 +92,12 @@ public sealed class WelcomeBackTests
         alert.MultiplyForGems();
         Assert.Equal(1000, alert.currentReward);
         Assert.Equal(5, b.Settings.Gems);
+
+        // Escape takes the offer as it stands rather than throwing it away.
+        var before = b.Settings.Coins;
+        Assert.True(EscapeKey.Press(b.App));
+        Assert.Equal(before + 1000, b.Settings.Coins);
+        Assert.False(alert.IsShown);
     }
 
     [Fact]

@@ -18,8 +18,13 @@ public sealed class ManagedBuildingTests
         Assert.True(floor.TotalProfit > 0);
 
         var kept = Snapshot(b);
+        var rate = floor.CoinsPerSecond;
         b.Restart();
-        Assert.Equal(kept, Snapshot(b));
+
+        // Nothing carries the floor's coins away, so it also keeps what it made since its last click.
+        var now = Snapshot(b);
+        Assert.Equal(kept with { Buffer0 = now.Buffer0 }, now);
+        Assert.InRange(now.Buffer0, kept.Buffer0, kept.Buffer0 + (rate * 15));
         // The managers click once the stations and carriers have started: no trip is refused as too early.
         Assert.DoesNotContain(b.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error || l.Text.Contains("before Start", StringComparison.Ordinal));
         Assert.NotNull(b.App.FindByName("Floor0ManagerSlot")!.GetComponent<Manager>()!.Data);
