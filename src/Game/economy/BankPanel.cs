@@ -21,6 +21,9 @@ public sealed class BankPanel : Behaviour
     /// </summary>
     public event Action<double, double>? OnIncome;
 
+    /// <summary>Raised after coins have been paid for something, with the amount.</summary>
+    public event Action<double>? OnSpent;
+
     /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
     public float profitBoost { get; private set; } = 1f;
 
@@ -46,6 +49,7 @@ public sealed class BankPanel : Behaviour
         }
 
         settings.Coins -= amount;
+        OnSpent?.Invoke(amount);
         return true;
     }
 

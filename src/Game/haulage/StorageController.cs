@@ -51,6 +51,9 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     /// <summary>Raised with each courier as it is made, for the view to dress it.</summary>
     public event Action<Collector>? OnCourierCreated;
 
+    /// <summary>Raised when a courier pays a load into the bank, with the amount and the courier.</summary>
+    public event Action<double, Collector>? OnDelivered;
+
     public IReadOnlyList<Collector> Couriers => couriers;
 
     public int AvailableCouriersCount => availableCouriers.Count;
@@ -257,6 +260,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         if (profit != 0)
         {
             bank?.AddCoins(profit);
+            OnDelivered?.Invoke(profit, courier);
         }
 
         OnAvailable?.Invoke(this);

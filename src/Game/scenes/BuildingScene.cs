@@ -52,6 +52,10 @@ internal static class BuildingScene
         });
         view.Hud.AddComponent<CoinChime>();
 
+        var effects = canvas.AddChild("Effects");
+        effects.Rect.Stretch();
+        CoinEffects.Build(effects, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.StorageControls.Find("Vault")!);
+
         var layer = canvas.AddChild("Popups");
         layer.Rect.Stretch();
         UpgradeShopView.Build(layer);

@@ -47,6 +47,7 @@ internal static class ElevatorStation
             e.boosterController = slot.boosterController;
         });
         slot.objects = [elevator];
+        PileFull.Build(controls, Ui.Bottom, new Vector2(0, -50), null);
         button.OnClick.AddListener(elevator.Click);
         upgrade.Button.OnClick.AddListener(elevator.OpenUpgradeShop);
         controls.AddComponent<LevelBadge>(b =>

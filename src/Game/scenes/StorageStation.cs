@@ -35,6 +35,7 @@ internal static class StorageStation
         });
         MilestoneFlash.Build(controls, storage, Ui.Center, new Vector2(0, -20), () => MilestoneRewards.Storage(settings.bigUpgradeSettings, storage.Level));
         IncomePopups.Build(controls, BuildingView.VaultCenter - new Vector2(0, 40));
+        controls.AddChild("Vault").Rect.Place(Ui.TopLeft, BuildingView.VaultCenter, Vector2.One, Ui.Center);
         return slot;
     }
 }

@@ -154,6 +154,57 @@ public sealed class FirstLookTests
         }
     }
 
+    [Fact]
+    public void ADeliveredSackSendsCoinsToTheCounterAndAPurchaseBursts()
+    {
+        using var b = new Building();
+        var effects = b.App.FindObjectOfType<CoinEffects>()!;
+        b.BuyFloors(1);
+        Assert.Equal(1, effects.Bursts);
+        Assert.Contains(b.App.FindObjectsOfType<Image>(), i => i.GameObject.Name == "Spark" && i.GameObject.ActiveInHierarchy);
+
+        b.Tap("Floor0");
+        b.RunFor(3);
+        b.Tap("ElevatorButton");
+        b.RunUntil(() => b.Elevator.Balance > 0, 30, "the cab brought coins down");
+        b.Tap("StorageButton");
+        b.RunUntil(() => effects.Deliveries > 0, 30, "a courier paid in");
+        b.RunFor(0.3);
+        var target = b.App.FindByName("HudCoins")!.Find("Icon")!.Rect.WorldCenter;
+        var flying = b.App.FindObjectsOfType<Image>().Where(i => i.GameObject.Name == "FlyingCoin" && i.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(flying);
+        var before = flying.Min(c => Vector2.Distance(c.Rect.WorldCenter, target));
+        b.RunFor(0.3);
+        Assert.True(flying.Min(c => Vector2.Distance(c.Rect.WorldCenter, target)) < before, "the coins do not head for the counter");
+        b.RunFor(2);
+        Assert.DoesNotContain(b.App.FindObjectsOfType<Image>(), i => i.GameObject.Name is "FlyingCoin" or "Spark" && i.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void APileTheCabCannotTakeInOneTripIsMarkedFullUntilItIsCleared()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        var marker = b.App.FindByName("Floor0")!.GetComponent<PileFull>()!;
+        for (var i = 0; i < 40 && b.Floors[0].TotalProfit <= b.Elevator.Capacity; i++)
+        {
+            b.Tap("Floor0");
+            b.RunFor(2);
+        }
+
+        Assert.True(b.Floors[0].TotalProfit > b.Elevator.Capacity, "the pile never outgrew the cab");
+        b.RunFor(2);
+        Assert.True(marker.Shown);
+
+        b.Settings.Coins += 1e12;
+        b.Tap("ElevatorUpgrade");
+        b.Tap("UpgradeMax");
+        b.Tap("UpgradeBuyButton");
+        b.Tap("UpgradeClose");
+        b.Tap("ElevatorButton");
+        b.RunUntil(() => !marker.Shown, 60, "the marker went once the cab could take the pile");
+    }
+
     private static void TooSmall(Building b, List<string> small)
     {
         foreach (var text in b.App.FindObjectsOfType<Text>())
