@@ -1,7 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Analytics;
 using Engine;
-using System.Globalization;
 using Utilities;
 
 /// <summary>

@@ -49,29 +49,32 @@ internal sealed class FloorScene : IDisposable
         float step = 2f,
         float cycles = 1f,
         int customers = 1,
-        params (int Level, float Profit, float Time, int Customers)[] milestones) => new()
+        params (int Level, float Profit, float Time, int Customers)[] milestones)
     {
-        ID = "test-floor",
-        _name = "Cafe",
-        sellingPrice = 500,
-        upgradeSettings = new FloorUpgradeSettings
+        return new()
         {
-            basePrice = basePrice,
-            priceMultiplierPerLevel = priceMultiplier,
-            profitMultiplierPerLelvel = profitMultiplier,
-        },
-        bigUpgradeSettings = [.. milestones.Select(m => new FloorBigUpgradeSettings
-        {
-            requiredLevel = m.Level,
-            profitMultiplier = m.Profit,
-            profitUpdateTimeMultiplier = m.Time,
-            newCustomers = m.Customers,
-        })],
-        profitUpdateTime = step,
-        amountOfCyclesPerCustomer = cycles,
-        baseProfit = baseProfit,
-        baseCustomersAmount = customers,
-    };
+            ID = "test-floor",
+            _name = "Cafe",
+            sellingPrice = 500,
+            upgradeSettings = new FloorUpgradeSettings
+            {
+                basePrice = basePrice,
+                priceMultiplierPerLevel = priceMultiplier,
+                profitMultiplierPerLelvel = profitMultiplier,
+            },
+            bigUpgradeSettings = [.. milestones.Select(m => new FloorBigUpgradeSettings
+            {
+                requiredLevel = m.Level,
+                profitMultiplier = m.Profit,
+                profitUpdateTimeMultiplier = m.Time,
+                newCustomers = m.Customers,
+            })],
+            profitUpdateTime = step,
+            amountOfCyclesPerCustomer = cycles,
+            baseProfit = baseProfit,
+            baseCustomersAmount = customers,
+        };
+    }
 
     public void Dispose() => Game.Dispose();
 
