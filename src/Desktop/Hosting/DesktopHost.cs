@@ -7,13 +7,15 @@ namespace Desktop;
 
 /// <summary>
 /// The window and its frame loop: input from the mouse, keys and script, one app frame (clamped to a quarter second),
-/// then drawing. While the window is unfocused or minimized it draws a few frames a second.
+/// then drawing. While the window is unfocused the game runs a few frames a second and draws only when something it
+/// shows has changed, at most twice a second; while minimized it draws nothing.
 /// </summary>
 internal sealed class DesktopHost : IScriptHost
 {
     private const float MaxFrameSeconds = 0.25f;
     private const int ActiveFps = 60;
-    private const int IdleFps = 5;
+    private const int IdleFps = 4;
+    private const double IdleDrawSeconds = 0.5;
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;
@@ -107,26 +109,23 @@ internal sealed class DesktopHost : IScriptHost
 
     private void Loop(Renderer renderer, string mainScene)
     {
-        var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: 2, benchSeconds) : null;
+        var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: options.Unfocused ? 10 : 3, benchSeconds) : null;
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        var fps = 0;
+        var pacer = new FramePacer();
+        var shown = 0;
+        var shownAt = double.NegativeInfinity;
         while (true)
         {
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
 
-            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !options.Unfocused;
+            var minimized = Raylib.IsWindowMinimized();
+            var focused = Raylib.IsWindowFocused() && !minimized && !options.Unfocused;
             App.SetFocus(focused);
-            var wantFps = focused ? ActiveFps : IdleFps;
-            if (wantFps != fps)
-            {
-                fps = wantFps;
-                Raylib.SetTargetFPS(fps);
-            }
 
             App.Screen.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -149,14 +148,29 @@ internal sealed class DesktopHost : IScriptHost
                 screenshots.Add(final);
             }
 
-            renderer.Collect(App);
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            WriteScreenshots();
-            Raylib.EndDrawing();
+            var drawingBytes = GC.GetAllocatedBytesForCurrentThread();
+            var visible = renderer.Collect(App);
+            var due = focused || (!minimized && visible != shown && now - shownAt >= IdleDrawSeconds);
+            if (due || quitting || screenshots.Count > 0)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                WriteScreenshots();
+                Raylib.EndDrawing();
+                shown = visible;
+                shownAt = now;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            drawingBytes = GC.GetAllocatedBytesForCurrentThread() - drawingBytes;
+            pacer.Wait(focused ? ActiveFps : IdleFps);
+
             if (meter is not null)
             {
-                meter.FrameShown(App.CurrentScene == mainScene);
+                meter.FrameShown(App.CurrentScene == mainScene, drawingBytes);
                 if (meter.Done)
                 {
                     Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")) + $", cached picture repainted {renderer.CacheRepaints} times");

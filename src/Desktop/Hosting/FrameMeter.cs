@@ -19,11 +19,15 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
     private long threadBytesStart;
     private long allBytesStart;
     private double measureStart = double.NaN;
+    private long drawnBytes;
 
     public bool Done { get; private set; }
 
-    /// <summary>Call after each frame is shown; <paramref name="ready"/> says the frame shows what was asked for.</summary>
-    public void FrameShown(bool ready)
+    /// <summary>
+    /// Call after each frame; <paramref name="ready"/> says the frame shows what was asked for, and
+    /// <paramref name="drawingBytes"/> is what drawing it allocated, where the caller knows.
+    /// </summary>
+    public void FrameShown(bool ready, long drawingBytes = 0)
     {
         if (!ready)
         {
@@ -53,6 +57,7 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
         }
 
         frames++;
+        drawnBytes += drawingBytes;
         if (now - measureStart >= seconds)
         {
             Done = true;
@@ -72,7 +77,7 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
             CultureInfo.InvariantCulture,
             $"{name}: {counted / elapsed:0.0} fps, CPU {cpu / elapsed / 10:0.0} % ({cpu / counted:0.00} ms/frame all threads, " +
             $"{thread / counted:0.00} ms/frame main thread), allocated {threadBytes / counted:0} B/frame main thread " +
-            $"({allBytes / counted:0} B/frame all threads), first frame {firstFrameSeconds:0.000} s after start");
+            $"({allBytes / counted:0} B/frame all threads, {drawnBytes / counted:0} B/frame in drawing), first frame {firstFrameSeconds:0.000} s after start");
     }
 
     private static double ThreadCpuSeconds()
