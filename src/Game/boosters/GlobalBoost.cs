@@ -16,4 +16,7 @@ public class GlobalBoost : AssetWithID
 
     /// <summary>Name of the picture shown on booster panels and reward cards.</summary>
     public string Icon { get; set; } = "";
+
+    /// <summary>The push notification that announces the boost's end, scheduled when the player leaves while it runs; none for no notification.</summary>
+    public NotificationData? NotificationData { get; set; }
 }

@@ -5,7 +5,7 @@ using Timer = Timers.Timer;
 /// <summary>
 /// Runs the building-wide boosts: applies each to the bank or to every station, keeps the running ones listed and
 /// saved under their timers' names, applies them again after a restart and tells the offline settlement which ran
-/// while the game was closed.
+/// while the game was closed. While the player is away, each running boost has a push notification due at its end.
 /// </summary>
 public sealed class GlobalBoostersController : Behaviour
 {
@@ -174,13 +174,53 @@ public sealed class GlobalBoostersController : Behaviour
 
     protected override void OnDestroy() => UnsubscribeFromTimers();
 
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (PushNotificationManager.Instance is not { } push)
+        {
+            return;
+        }
+
+        if (focus)
+        {
+            foreach (var boost in allGlobalBoosts)
+            {
+                push.DeleteNotification(boost.NotificationData, boost.ID);
+            }
+
+            return;
+        }
+
+        var now = App.Clock.UtcNow;
+        foreach (var (key, boost) in currentBoosters)
+        {
+            // A boost whose time is already over has nothing left to announce.
+            if (boost.NotificationData is not { } notification || Timers?.GetTimer(key) is not { Running: true } timer)
+            {
+                continue;
+            }
+
+            if (notification.DelaySetsFromCode)
+            {
+                // The time left now, not at the last tick.
+                var left = timer.Data.startDate + timer.Data.time - now;
+                notification.SetDelay(0, 0, (int)Math.Max(0, left.TotalSeconds));
+            }
+
+            // Stored under the boost's id: two boosts may share one notification text.
+            push.CreateNotification(notification, key);
+        }
+    }
+
     private void Load()
     {
         allGlobalBoosts = [.. boosts];
         var byId = new Dictionary<string, GlobalBoost>(StringComparer.Ordinal);
+        var push = PushNotificationManager.Instance;
         foreach (var boost in allGlobalBoosts)
         {
             byId[boost.ID] = boost;
+            push?.DeleteNotification(boost.NotificationData, boost.ID);
         }
 
         if (GameSettings.Instance is not { } settings)

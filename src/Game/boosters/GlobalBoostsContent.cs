@@ -42,6 +42,10 @@ public sealed class GlobalBoostsContent : IValidated
             errors.Require(!boosts.Exists(b => b.ID + InactiveSuffix == id), Field("id"), $"\"{id}\" is the pause timer's name of another boost");
             errors.NotEmpty(Field("icon"), boost.Icon);
             Check(errors, Field, boost.Data);
+            if (boost.NotificationData is { } notification)
+            {
+                errors.Within(Field("notificationData"), notification);
+            }
         }
     }
 

@@ -100,6 +100,39 @@ public sealed class GlobalBoostersTests
         Assert.Single(b.Settings.GlobalBoosters["Menu"]);
     }
 
+    [Fact]
+    public void Leaving_with_two_boosts_running_schedules_one_notification_each_due_at_its_end_and_returning_cancels_them()
+    {
+        using var server = new PushServer();
+        using var game = new GameHarness(prepare: dir =>
+        {
+            File.WriteAllText(Path.Combine(dir, PushSettings.FileName), $$"""{"host": "{{server.Host}}", "appId": "app-1", "apiKey": "key"}""");
+            File.WriteAllText(Path.Combine(dir, LocalPushSdk.DeviceFile), """{"playerId": "device-1", "allowed": true}""");
+        });
+        game.EnterBuilding();
+        var boosters = game.App.FindObjectOfType<GlobalBoostersController>()!;
+        var catalogue = GlobalBoostsContent.Load(game.App);
+
+        // Both share one notification record; each keeps its own id.
+        boosters.ApplyBoost(catalogue.Find("profit-x2-30m")!);
+        game.Clock.Advance(600);
+        boosters.ApplyBoost(catalogue.Find("profit-x2-4h")!);
+        game.Clock.Advance(100);
+        var leftAt = game.Clock.UtcNow;
+        game.App.SetFocus(false);
+        Assert.True(StepUntil(game, () => Posted(game, "profit-x2-30m") && Posted(game, "profit-x2-4h")), "both ids stored");
+
+        var due = server.Posts.Where(p => p.Body.Contains("Double profit", StringComparison.Ordinal))
+            .Select(p => (string?)System.Text.Json.Nodes.JsonNode.Parse(p.Body)!["send_after"]).Order().ToList();
+        Assert.Equal(
+            new[] { leftAt.AddSeconds(1800 - 700), leftAt.AddSeconds(14400 - 100) }.Select(t => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " GMT+0000"),
+            due);
+
+        game.App.SetFocus(true);
+        Assert.False(Posted(game, "profit-x2-30m") || Posted(game, "profit-x2-4h"));
+        Assert.True(StepUntil(game, () => server.Deletes.Count() >= 3), "the cancel requests");
+    }
+
     [Theory]
     [MemberData(nameof(BrokenBoosts))]
     public void A_broken_boost_stops_start_up_naming_the_file_and_the_field(string json, string field, string problem)
@@ -112,6 +145,26 @@ public sealed class GlobalBoostersTests
         Assert.Equal(GlobalBoostsContent.FileName, e.FileName);
         Assert.Equal(field, e.Field);
         Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    private static bool Posted(GameHarness game, string key) => game.Settings.PostedNotification[key] is not null;
+
+    // The push service answers on other threads: frames are paced in real time while waiting for it.
+    private static bool StepUntil(GameHarness game, Func<bool> condition)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > limit)
+            {
+                return false;
+            }
+
+            game.Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
     }
 
     private static double Measure(Building b, string id) => id switch
