@@ -36,8 +36,8 @@ public sealed class GlobalBoostersController : Behaviour
     /// <summary>After the stations, which set their speeds and capacities when they start; before the managers click them.</summary>
     public override int ExecutionOrder => 50;
 
-    /// <summary>The boosts listed as running or just lapsed, in the order they were listed.</summary>
-    public IEnumerable<GlobalBoost> CurrentBoosters => currentBoosters.Values;
+    /// <summary>How many boosts are listed as running (or just lapsed); <see cref="CurrentAt"/> reads them in the order listed.</summary>
+    public int CurrentCount => currentBoosters.Count;
 
     private string settingsId => SceneNames.Of(SceneLoadManager.Instance?.CurrentScene ?? SceneName.Menu);
 
@@ -102,6 +102,8 @@ public sealed class GlobalBoostersController : Behaviour
 
         ApplyBoost(boost);
     }
+
+    public GlobalBoost CurrentAt(int index) => currentBoosters.GetAt(index).Value;
 
     public Timer? GetTimerForBooster(BoosterData data) => data.TimerKey is { } key ? Timers?.GetTimer(key) : null;
 

@@ -73,7 +73,8 @@ internal static class BuildingScene
             c.summary = offlineSummary;
             c.maxTimeHours = content.Offline.maxTimeHours;
         });
-        app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
+        var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
+        BoostStripView.Build(view.Hud.Parent!, boosters);
         ButtonTap.AddToAll(canvas);
     }
 }

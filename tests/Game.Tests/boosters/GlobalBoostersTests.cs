@@ -43,10 +43,12 @@ public sealed class GlobalBoostersTests
         b.Game.Clock.Advance(boost.Data.Duration / 2);
         b.Restart();
         Assert.Equal(2 * plain, Measure(b, id), 6);
+        Assert.Equal(boost.Data.Description, b.Label("ActiveBoost0"));
 
         b.Game.Clock.Advance(boost.Data.Duration / 2);
         b.RunFor(1.5);
         Assert.Equal(plain, Measure(b, id), 6);
+        Assert.Null(b.Game.Host.Find("ActiveBoost0"));
         Assert.Null(Timer(id));
         Assert.Empty(b.Settings.GlobalBoosters["Menu"]);
     }
