@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// The one-time question whether the game may send notifications: a small card under the top bar that
 /// blocks nothing, so the player can go on playing and ignore it (then it comes back at the next start). It slides
-/// in, and out again once answered; it stays above the scene after a scene change.
+/// in, out of the way while a modal panel is up, and out for good once answered.
 /// </summary>
 public sealed class PushPermissionCard : Behaviour
 {
@@ -13,11 +13,12 @@ public sealed class PushPermissionCard : Behaviour
     private static readonly Vector2 Size = new(520, 128);
 
     private Action<bool>? onAnswer;
-    private RectTransform card = null!;
+    private GameObject card = null!;
     private RectTransform bell = null!;
     private string? scene;
     private float shownFor;
-    private float leavingFor = -1;
+    private float presence;
+    private bool leaving;
 
     /// <summary>Shows the question; <paramref name="answered"/> runs once, on the main thread, with the player's answer.</summary>
     public static PushPermissionCard Open(GameApp app, Action<bool> answered)
@@ -32,7 +33,7 @@ public sealed class PushPermissionCard : Behaviour
     protected override void Awake()
     {
         var panel = Ui.Panel(GameObject, "PushPanel", Ui.Top, new Vector2(0, Top), Size);
-        card = panel.GameObject.Rect;
+        card = panel.GameObject;
         var body = panel.Body;
         bell = Ui.Icon(body, "PushBell", BellArt.Bell, Ui.TopLeft, Vector2.Zero, 50).Rect;
         bell.Pivot = new Vector2(0.5f, 0.1f);
@@ -60,22 +61,22 @@ public sealed class PushPermissionCard : Behaviour
             GameObject.SetAsLastSibling();
         }
 
-        if (leavingFor >= 0)
-        {
-            leavingFor += dt;
-            Place(1 - Math.Min(1, leavingFor / SlideSeconds));
-            if (leavingFor >= SlideSeconds)
-            {
-                GameObject.Destroy();
-            }
+        // It steps aside while a modal panel is up, so it never covers what the player must answer first.
+        var wanted = leaving || ModalPanel.OpenCount(App) > 0 ? 0f : 1f;
+        var step = dt / SlideSeconds;
+        presence = presence < wanted ? MathF.Min(wanted, presence + step) : MathF.Max(wanted, presence - step);
+        Place(presence);
 
+        // Out of sight it is out of reach too: a tap on a letterbox above the screen must not find it.
+        card.SetActive(presence > 0);
+        if (leaving && presence <= 0)
+        {
+            GameObject.Destroy();
             return;
         }
 
-        shownFor += dt;
-        Place(Math.Min(1, shownFor / SlideSeconds));
-
         // A gentle ring of the bell every few seconds draws the eye without nagging.
+        shownFor += presence >= 1 ? dt : 0;
         var phase = shownFor % 4f;
         bell.EulerAngles = new Vector3(0, 0, phase < 0.8f ? MathF.Sin(phase * 25) * 16 * (1 - (phase / 0.8f)) : 0);
     }
@@ -88,7 +89,7 @@ public sealed class PushPermissionCard : Behaviour
         }
 
         onAnswer = null;
-        leavingFor = 0;
+        leaving = true;
         SoundManager.Instance?.PlaySound(SoundNames.Tap);
         answered(yes);
     }
@@ -97,6 +98,6 @@ public sealed class PushPermissionCard : Behaviour
     private void Place(float t)
     {
         var eased = 1 - ((1 - t) * (1 - t) * (1 - t));
-        card.AnchoredPosition = new Vector2(0, Top - ((1 - eased) * (Size.Y + Top + 20)));
+        card.Rect.AnchoredPosition = new Vector2(0, Top - ((1 - eased) * (Size.Y + Top + 20)));
     }
 }

@@ -185,4 +185,26 @@ public sealed class PushNotificationTests
         Assert.Empty(server.Requests);
         Assert.Null(push.Stored());
     }
+
+    [Fact]
+    public void The_card_blocks_nothing_and_steps_aside_while_a_modal_panel_is_open()
+    {
+        using var server = new PushServer();
+        using var game = new GameHarness(prepare: dir =>
+            File.WriteAllText(Path.Combine(dir, PushSettings.FileName), $$"""{"host": "{{server.Host}}", "appId": "app-7", "apiKey": "k"}"""));
+        game.EnterBuilding();
+        game.RunFor(1);
+        bool CardReachable() => game.Host.Find("PushAllow") is { } allow && allow.Rect.WorldBounds.Max.Y > 0 && game.App.Input.ClickPoint(allow) is not null;
+        Assert.True(CardReachable());
+
+        Assert.True(game.Host.Click("StorageButton"), "the building takes taps while the card is up");
+        Assert.True(game.Host.Click("StorageUpgrade"));
+        game.RunFor(1);
+        Assert.True(ModalPanel.OpenCount(game.App) > 0, "the upgrade shop is open");
+        Assert.False(CardReachable(), "the card is out of the way");
+
+        Assert.True(EscapeKey.Press(game.App));
+        game.RunFor(1);
+        Assert.True(CardReachable());
+    }
 }
