@@ -23,6 +23,9 @@ public sealed class ManagerShop : Behaviour
     public GameObject? emptyHint;
 
     private readonly List<IManagerCardGUI> cards = [];
+
+    /// <summary>Raised with the card that shows a manager just bought.</summary>
+    public event Action<IManagerCardGUI>? OnManagerBought;
     private IAppearAnimation? appearAnimation;
     private BankPanel? bank;
     private IManagerController? currentManagerController;
@@ -67,11 +70,19 @@ public sealed class ManagerShop : Behaviour
             return;
         }
 
-        currentManagerController.AddManager(managerForSale);
+        var bought = managerForSale;
+        currentManagerController.AddManager(bought);
         SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
         DrawOffer();
         RefreshCards();
         CheckBalance();
+        foreach (var card in cards)
+        {
+            if (ReferenceEquals(card.Data, bought))
+            {
+                OnManagerBought?.Invoke(card);
+            }
+        }
     }
 
     public void Disappear()

@@ -64,7 +64,8 @@ internal static class BuildingScene
         managers.floors.AddController(canvas.AddChild("FloorManagers"), floorSlots);
         managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
-        ManagerShopView.Build(layer);
+        var managerShop = ManagerShopView.Build(layer);
+        managerShop.GameObject.AddComponent<ManagerCardReveal>(r => r.shop = managerShop);
         layer.AddComponent<AlertsManager>();
         var (offlineAlert, offlineSummary) = OfflineAlertView.Build(layer, content.Offline);
         app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>(c =>

@@ -205,6 +205,27 @@ public sealed class FirstLookTests
         b.RunUntil(() => !marker.Shown, 60, "the marker went once the cab could take the pile");
     }
 
+    [Fact]
+    public void ABoughtManagersCardIsTurnedOverFaceDownFirst()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        b.Settings.Coins += 1e7;
+        b.Tap("Floor0Manager");
+        b.RunFor(0.6);
+        b.Tap("ManagerBuyButton");
+        var card = b.App.FindByName("ManagerCard0")!;
+        var cover = card.Find("RevealCover")!;
+        Assert.True(cover.ActiveSelf);
+        Assert.True(card.Rect.LocalScale.X < 1);
+
+        b.RunFor(1.5);
+        Assert.False(cover.ActiveSelf);
+        Assert.Equal(Vector2.One, card.Rect.LocalScale);
+        Assert.Equal(1, b.App.FindObjectOfType<ManagerCardReveal>()!.Revealed);
+        b.Tap("ManagerCard0Hire");
+    }
+
     private static void TooSmall(Building b, List<string> small)
     {
         foreach (var text in b.App.FindObjectsOfType<Text>())
