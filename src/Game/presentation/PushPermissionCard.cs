@@ -2,13 +2,16 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The one-time question whether the game may send notifications: a small card under the top bar that
-/// blocks nothing, so the player can go on playing and ignore it (then it comes back at the next start). It slides
-/// in, out of the way while a modal panel is up, and out for good once answered.
+/// The one-time question whether the game may send notifications: a small card under the top bar that blocks
+/// nothing. It slides in, steps aside while a modal panel is up, and slides out once answered. A player may ignore
+/// it: after a while in view it slides away unanswered, and it comes back at the next start.
 /// </summary>
 public sealed class PushPermissionCard : Behaviour
 {
     private const float SlideSeconds = 0.45f;
+
+    // Left unanswered this long in view, it slides away for this run rather than sit over the building.
+    private const float IgnoredAfterSeconds = 20f;
     private const float Top = 84;
     private static readonly Vector2 Size = new(520, 128);
 
@@ -77,6 +80,12 @@ public sealed class PushPermissionCard : Behaviour
 
         // A gentle ring of the bell every few seconds draws the eye without nagging.
         shownFor += presence >= 1 ? dt : 0;
+        if (!leaving && shownFor >= IgnoredAfterSeconds)
+        {
+            onAnswer = null;
+            leaving = true;
+        }
+
         var phase = shownFor % 4f;
         bell.EulerAngles = new Vector3(0, 0, phase < 0.8f ? MathF.Sin(phase * 25) * 16 * (1 - (phase / 0.8f)) : 0);
     }

@@ -153,6 +153,9 @@ public sealed class PushNotificationTests
         push.Leave();
         push.StepUntil(() => push.Log.Contains("Notification failed to post:"), "the refused post");
         push.Return();
+        push.Game.Host.RunFor(30);
+        Assert.Null(push.Game.Host.Find("PushCard"));
+        Assert.False(push.Log.Contains("OneSignal_promptForPushNotificationsReponse"), "ignoring it is no answer");
 
         push.Game.Host.Restart();
         push.Game.Host.Step(10);
