@@ -11,6 +11,11 @@ try
     }
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
+    if (!options.Demo)
+    {
+        Warmup.Start();
+    }
+
     var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene, nameof(SceneName.Level1));
     return new DesktopHost(options, script).Run(entry);
 }
