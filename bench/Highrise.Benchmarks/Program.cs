@@ -9,7 +9,7 @@ if (args is ["write-building", var dir])
     return;
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(FullBuilding).Assembly).Run(args);
 
 /// <summary>Entry point: pick benchmarks with --filter, e.g. --filter '*Frame*' --job short.</summary>
 public partial class Program;

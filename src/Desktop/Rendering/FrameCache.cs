@@ -31,6 +31,8 @@ internal sealed class FrameCache : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
+    public void Forget() => Contents = 0;
+
     public static void EndPaint() => Raylib.EndTextureMode();
 
     public void Show()

@@ -109,6 +109,9 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>Has the next frame paint the cached picture again.</summary>
+    public void ForgetCachedPicture() => cache.Forget();
+
     public void Dispose()
     {
         cache.Dispose();

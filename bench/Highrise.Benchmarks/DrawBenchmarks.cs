@@ -1,0 +1,73 @@
+using BenchmarkDotNet.Attributes;
+using Desktop;
+using Engine;
+using Raylib_cs;
+
+namespace Highrise.Benchmarks;
+
+/// <summary>
+/// One frame of the full building drawn through the window's renderer into a hidden window (needs a display; on a
+/// machine without one, run under xvfb-run). <see cref="Frame"/> is a steady frame: the game steps, the settled
+/// graphics come from the cached picture and only what moves is drawn. <see cref="FrameRepainted"/> paints the
+/// cached picture again as well, which is what every graphic of the building costs to draw.
+/// </summary>
+[MemoryDiagnoser]
+public class DrawBenchmarks
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "highrise-bench", Guid.NewGuid().ToString("N"));
+    private HeadlessApp? host;
+    private Renderer? renderer;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Highrise draw benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened: the draw benchmark needs a display (xvfb-run).");
+        }
+
+        host = FullBuilding.Build(dataDir, new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+        host.App.Screen.SetWindowSize(new System.Numerics.Vector2(Width, Height));
+        renderer = new Renderer(host.App.Log);
+
+        // Long enough for the settled graphics to go into the cached picture.
+        for (var i = 0; i < 600; i++)
+        {
+            Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        renderer?.Dispose();
+        host?.Dispose();
+        Raylib.CloseWindow();
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        host!.Step();
+        renderer!.Collect(host.App);
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void FrameRepainted()
+    {
+        renderer!.ForgetCachedPicture();
+        Frame();
+    }
+}
