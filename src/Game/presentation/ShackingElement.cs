@@ -15,6 +15,9 @@ public sealed class ShackingElement : Behaviour
     public float shakeFrequency = 7f;
 
     private IEnumerator? shake;
+
+    /// <summary>Raised at every shake, for motion that is not an animation clip.</summary>
+    public event Action? OnShake;
     private Routine running;
 
     public void StartShacking()
@@ -36,6 +39,7 @@ public sealed class ShackingElement : Behaviour
         {
             yield return wait;
             shakeAnimator?.Play(shakeClipName);
+            OnShake?.Invoke();
         }
     }
 }

@@ -66,6 +66,7 @@ internal static class BuildingScene
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         var managerShop = ManagerShopView.Build(layer);
         managerShop.GameObject.AddComponent<ManagerCardReveal>(r => r.shop = managerShop);
+        QuestListView.Build(layer, view.Hud);
         layer.AddComponent<AlertsManager>();
         var (offlineAlert, offlineSummary) = OfflineAlertView.Build(layer, content.Offline);
         app.CreateObject(nameof(OfflineProfitController)).AddComponent<OfflineProfitController>(c =>

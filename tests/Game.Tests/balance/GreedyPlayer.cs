@@ -19,6 +19,7 @@ internal sealed class GreedyPlayer
     private readonly UpgradeShop upgradeShop;
     private readonly ManagerShop managerShop;
     private readonly FloorBuyPanel buyPanel;
+    private readonly QuestsGUIController questList;
     private readonly List<Station> stations = [];
     private readonly Dictionary<IUpgradable, Station> byTarget = [];
     private readonly double start;
@@ -38,6 +39,7 @@ internal sealed class GreedyPlayer
         upgradeShop = Single<UpgradeShop>(app);
         managerShop = Single<ManagerShop>(app);
         buyPanel = Single<FloorBuyPanel>(app);
+        questList = Single<QuestsGUIController>(app);
         var pools = app.FindObjectsOfType<ManagersController>();
         (ManagersController, Manager) SlotOf(string station)
         {
@@ -215,13 +217,30 @@ internal sealed class GreedyPlayer
         }
     }
 
+    // Through the quest list: open it from the HUD, collect every complete row from the top, close it.
     private void CollectQuests()
     {
-        foreach (var quest in QuestManager.Instance!.ActiveQuests.Where(q => q.Completed))
+        if (!QuestManager.Instance!.ActiveQuests.Exists(q => q.Completed))
         {
+            return;
+        }
+
+        CloseUpgradeShop();
+        Tap("QuestsButton");
+        WaitUntil(() => questList.IsShown);
+        game.RunFor(0.4);
+        while (questList.Rows.ToList().FindIndex(r => r.Quest!.Completed) is var row and >= 0)
+        {
+            var quest = questList.Rows[row].Quest!;
             var reward = quest.Data.Reward;
             var gems = GameSettings.Instance!.Gems;
-            reward.Collect();
+            Tap("Quest" + row.ToString(CultureInfo.InvariantCulture) + "Collect");
+            if (QuestManager.Instance.ActiveQuests.Contains(quest))
+            {
+                MissedTaps.Add(Invariant($"the quest \"{quest.Data.Description}\" at {Now:0.0} s was not collected"));
+                break;
+            }
+
             if (GameSettings.Instance.Gems > gems)
             {
                 gemsIn.Add((Now, GameSettings.Instance.Gems - gems));
@@ -234,6 +253,10 @@ internal sealed class GreedyPlayer
             };
             Purchases.Add(new Purchase(Now, $"Quest \"{quest.Data.Description}\" collected: {paid}", PurchaseKind.Quest));
         }
+
+        Tap("QuestListClose");
+        WaitUntil(() => !questList.IsShown);
+        game.RunFor(0.4);
     }
 
     private void HireIfAffordable()

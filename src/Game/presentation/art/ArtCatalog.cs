@@ -42,6 +42,7 @@ public static class ArtCatalog
         yield return IconArt.ArrowUp;
         yield return IconArt.RingTrack;
         yield return IconArt.RingFill;
+        yield return QuestArt.Scroll;
         yield return PortraitArt.Vacant;
     }
 
