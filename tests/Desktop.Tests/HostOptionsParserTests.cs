@@ -25,6 +25,12 @@ public class HostOptionsParserTests
             options);
     }
 
+    [Theory]
+    [InlineData(HostOptionsParser.MaxClockOffset)]
+    [InlineData(-HostOptionsParser.MaxClockOffset)]
+    public void A_clock_offset_of_a_hundred_years_is_taken(double offset) =>
+        Assert.Equal(offset, HostOptionsParser.Parse(["--clock-offset", offset.ToString("R", System.Globalization.CultureInfo.InvariantCulture)]).ClockOffset);
+
     [Fact]
     public void NothingGivenMeansDefaults() => Assert.Equal(new HostOptions(), HostOptionsParser.Parse([]));
 
@@ -39,6 +45,8 @@ public class HostOptionsParserTests
     [InlineData("--quit-after expects a non-negative number", "--quit-after", "-1")]
     [InlineData("--quit-after expects a non-negative number", "--quit-after", "soon")]
     [InlineData("--clock-offset expects a number", "--clock-offset", "NaN")]
+    [InlineData("--clock-offset expects a number of seconds within 100 years", "--clock-offset", "3e11")]
+    [InlineData("--clock-offset expects a number of seconds within 100 years", "--clock-offset", "-1e12")]
     [InlineData("--demo is given twice", "--demo", "--demo")]
     public void BadCommandLinesAreRefusedWithOneLine(string expected, params string[] args)
     {

@@ -97,6 +97,21 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Highrise: storage.json: ", output, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void AScreenshotWhoseFolderCannotBeMadeStopsWithOneLine()
+    {
+        var blocker = Path.Combine(dir, "a-file");
+        File.WriteAllText(blocker, "");
+
+        var (exitCode, output) = ProgramRun.Start(
+            ["--demo", "--quit-after", "0.5", "--data-dir", Path.Combine(dir, "data"), "--screenshot", Path.Combine(blocker, "shots", "end.png")],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}:\n{output}");
+        Assert.Contains("Highrise: could not write the screenshot", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
     /// <summary>The reference-screen rectangle in a screenshot's pixels (scaled to fit, centred).</summary>
     private static RectF OnScreen(RectF canvas, PngImage shot)
     {

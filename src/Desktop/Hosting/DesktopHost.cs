@@ -205,13 +205,13 @@ internal sealed class DesktopHost : IScriptHost
     {
         foreach (var path in screenshots)
         {
-            if (ScreenCapture.Save(path))
+            if (ScreenCapture.Save(path, out var reason))
             {
                 log.Info("Screenshot written: " + Path.GetFullPath(path));
             }
             else
             {
-                Fail($"could not write the screenshot \"{path}\"");
+                Fail($"could not write the screenshot \"{path}\"{(reason is null ? "" : ": " + reason)}");
             }
         }
 

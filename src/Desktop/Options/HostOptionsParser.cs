@@ -5,6 +5,9 @@ namespace Desktop;
 /// <summary>Reads the command line; anything it does not understand is a <see cref="UsageException"/>.</summary>
 public static class HostOptionsParser
 {
+    /// <summary>How far <c>--clock-offset</c> may move the clock: a hundred years of seconds, far past any timer or absence.</summary>
+    public const double MaxClockOffset = 100 * 365.25 * 24 * 3600;
+
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
         "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused]";
@@ -29,7 +32,7 @@ public static class HostOptionsParser
                 "--size" => options with { Size = ParseSize(Value(args, ref i)) },
                 "--quit-after" => options with { QuitAfter = Seconds(name, Value(args, ref i), allowNegative: false) },
                 "--screenshot" => options with { Screenshot = Path(name, Value(args, ref i)) },
-                "--clock-offset" => options with { ClockOffset = Seconds(name, Value(args, ref i), allowNegative: true) },
+                "--clock-offset" => options with { ClockOffset = ClockOffset(name, Value(args, ref i)) },
                 "--script" => options with { ScriptPath = Path(name, Value(args, ref i)) },
                 "--demo" => options with { Demo = true },
                 "--bench-draw" => options with { BenchDraw = Seconds(name, Value(args, ref i), allowNegative: false) },
@@ -75,6 +78,12 @@ public static class HostOptionsParser
         TryParseSeconds(value, allowNegative, out var seconds)
             ? seconds
             : throw new UsageException($"{name} expects {(allowNegative ? "a number of" : "a non-negative number of")} seconds, not \"{value}\"");
+
+    // Dates beyond a few thousand years cannot be represented, and the game's timers fail long before that.
+    private static double ClockOffset(string name, string value) =>
+        TryParseSeconds(value, allowNegative: true, out var seconds) && Math.Abs(seconds) <= MaxClockOffset
+            ? seconds
+            : throw new UsageException($"{name} expects a number of seconds within 100 years either way (±{MaxClockOffset.ToString("0", CultureInfo.InvariantCulture)}), not \"{value}\"");
 
     private static WindowSize ParseSize(string value)
     {
