@@ -5,7 +5,9 @@ namespace Highrise.Benchmarks;
 
 /// <summary>
 /// One frame of the full building: all fifteen floors bought at a high level with managers, so every floor has a
-/// visit running with its largest customer count, the cab travels the whole shaft and twenty couriers walk.
+/// visit running with its largest customer count, the cab travels the whole shaft and twenty couriers walk. The frame
+/// is also timed in its two parts: the simulation with its save held back, and the save alone (the record serialized
+/// on the main thread and handed to the writer, which is what a frame that changed something pays).
 /// </summary>
 [MemoryDiagnoser]
 public class BuildingBenchmarks
@@ -15,7 +17,9 @@ public class BuildingBenchmarks
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "highrise-bench", Guid.NewGuid().ToString("N"));
     private HeadlessApp? host;
 
-    [GlobalSetup]
+    private GameSettings settings = null!;
+
+    [GlobalSetup(Targets = [nameof(Frame), nameof(Saving)])]
     public void Setup()
     {
         host = new HeadlessApp(Install, GameEntry.StartScene, dataDir) { FrameSeconds = 1 / 60f };
@@ -62,6 +66,15 @@ public class BuildingBenchmarks
         {
             throw new InvalidOperationException("The building is not fully staffed.");
         }
+
+        this.settings = settings;
+    }
+
+    [GlobalSetup(Target = nameof(Simulation))]
+    public void SetupSimulation()
+    {
+        Setup();
+        settings.WritesHeld = true;
     }
 
     [GlobalCleanup]
@@ -76,6 +89,16 @@ public class BuildingBenchmarks
 
     [Benchmark]
     public void Frame() => host!.Step();
+
+    [Benchmark]
+    public void Simulation() => host!.Step();
+
+    [Benchmark]
+    public void Saving()
+    {
+        settings.Save();
+        settings.WriteChanges();
+    }
 
     // The building as authored, with a storage team large enough for the heaviest street traffic.
     private static void Install(GameApp app)

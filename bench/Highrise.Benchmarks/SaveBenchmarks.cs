@@ -5,7 +5,8 @@ using Timers;
 
 /// <summary>
 /// The cost of one save of a realistic record (a building well into the game), next to a plain write of the same
-/// bytes and to the atomic write alone, so the serializer's share and the durability's share are both visible.
+/// bytes and to the atomic write alone: the whole save waited for (serialized, then written atomically by the
+/// background writer), and the main thread's share of it, which is all a frame pays.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -32,7 +33,7 @@ public class SaveBenchmarks
         host.Step();
         settings = GameSettings.Instance!;
         Fill(settings, host.Clock.UtcNow);
-        settings.Save();
+        settings.Flush();
         bytes = File.ReadAllBytes(settings.savePath);
         rawPath = Path.Combine(dir, "raw.data");
         folder = new DataFolder(dir);
@@ -52,7 +53,18 @@ public class SaveBenchmarks
     public void AtomicWriteOnly() => folder.WriteAtomic("atomic.data", bytes);
 
     [Benchmark]
-    public void Save() => settings.Save();
+    public void Save()
+    {
+        settings.Save();
+        settings.Flush();
+    }
+
+    [Benchmark]
+    public void SaveOnMainThread()
+    {
+        settings.Save();
+        settings.WriteChanges();
+    }
 
     private static void Fill(GameSettings s, DateTime utcNow)
     {

@@ -25,6 +25,20 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void WriteAtomic_WithTheFileMovedAway_KeepsTheBackup()
+    {
+        var data = new DataFolder(dir.Path);
+        data.WriteAtomic("save.json", "one"u8);
+        data.WriteAtomic("save.json", "two"u8);
+        data.MoveAside("save.json", "unreadable");
+
+        data.WriteAtomic("save.json", "three"u8);
+
+        Assert.Equal("three", data.ReadAllText("save.json"));
+        Assert.Equal("one", data.ReadAllText("save.json.bak"));
+    }
+
+    [Fact]
     public void MoveAside_RenamesWithoutEverOverwriting()
     {
         var clock = new ManualClock(new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc));

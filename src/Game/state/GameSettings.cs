@@ -51,6 +51,9 @@ public sealed class GameSettings : Behaviour
 
     public string savePath => file.Path;
 
+    /// <summary>While set, changes are marked but not written at frame end, so a benchmark can time the frame without its save.</summary>
+    internal bool WritesHeld { get; set; }
+
     public bool Sound
     {
         get => data.Sound;
@@ -319,8 +322,22 @@ public sealed class GameSettings : Behaviour
         data.OnDataChanged += Save;
     }
 
+    /// <summary>What the end of a frame does with a pending change: serialize it here and hand it to the writer.</summary>
+    internal void WriteChanges()
+    {
+        if (changed)
+        {
+            WriteOut();
+        }
+    }
+
     private void EndOfFrame()
     {
+        if (WritesHeld)
+        {
+            return;
+        }
+
         // While saving fails, writes wait for the retry instead of failing again every frame.
         if ((changed && failedSaves == 0) || retryDue)
         {

@@ -1,0 +1,56 @@
+using System.Buffers;
+using System.Text;
+
+namespace Engine.Tests;
+
+public sealed class BackgroundFileWriterTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void Contents_handed_over_during_a_slow_write_end_with_the_newest_on_disk_and_closing_waits_for_it()
+    {
+        var folder = new DataFolder(dir.Path) { FileCallDelay = TimeSpan.FromMilliseconds(5) };
+        var writer = new BackgroundFileWriter(folder, "save.json");
+        for (var i = 1; i <= 20; i++)
+        {
+            HandOver(writer, "contents " + i);
+        }
+
+        Assert.True(writer.Close(Patience));
+
+        Assert.Equal("contents 20", folder.ReadAllText("save.json"));
+        Assert.Equal(20, writer.Status.Written);
+        Assert.False(folder.Exists("save.json.tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_counted_with_its_error_and_the_next_one_still_goes_through()
+    {
+        var folder = new DataFolder(dir.Path);
+        using var writer = new BackgroundFileWriter(folder, "save.json");
+        Directory.CreateDirectory(dir.File("save.json.tmp"));
+
+        HandOver(writer, "lost");
+        Assert.True(writer.WaitUntilIdle(Patience));
+        var failed = writer.Status;
+        Directory.Delete(dir.File("save.json.tmp"));
+        HandOver(writer, "kept");
+        Assert.True(writer.WaitUntilIdle(Patience));
+
+        Assert.Equal((1L, 1, 0L), (failed.Failed, failed.Failures, failed.Written));
+        Assert.NotNull(failed.LastError);
+        Assert.Equal((2L, 1), (writer.Status.Written, writer.Status.Failures));
+        Assert.Equal("kept", folder.ReadAllText("save.json"));
+    }
+
+    private static void HandOver(BackgroundFileWriter writer, string text)
+    {
+        var buffer = writer.TakeBuffer();
+        buffer.Write<byte>(Encoding.UTF8.GetBytes(text));
+        writer.HandOver(buffer);
+    }
+}
