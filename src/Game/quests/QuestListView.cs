@@ -67,7 +67,7 @@ public static class QuestListView
         shake.OnShake += pulse.Play;
 
         var badge = Ui.Box(button.GameObject, "QuestsBadge", UiColors.Bad, 13);
-        badge.GameObject.Rect.Place(Ui.TopRight, new Vector2(-4, 4), new Vector2(26, 26));
+        badge.GameObject.Rect.Place(Ui.TopRight, new Vector2(-4, 12), new Vector2(26, 26));
         badge.GameObject.Rect.Pivot = Ui.Center;
         Ui.Label(badge.GameObject, "Mark", "!", Ui.Center, new Vector2(0, -1), new Vector2(24, 24), UiFonts.Body).Bold = true;
         badge.GameObject.AddComponent<Pulse>(p => p.peak = 0.5f);
