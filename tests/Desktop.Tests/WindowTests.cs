@@ -86,6 +86,29 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void AWideWindowShowsTheStreetInTheBarsBesideTheGame()
+    {
+        var shot = Path.Combine(dir, "wide.png");
+
+        var (exitCode, output) = ProgramRun.Start(
+            ["--size", "1280x720", "--quit-after", "6", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = PngImage.Load(shot);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < 400; x += 8)
+            {
+                colours.Add(image.Pixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 20, $"the bar is nearly plain: {colours.Count} colours");
+    }
+
+    [DisplayFact]
     public void BrokenContentStopsTheProgramWithAMessageNamingTheFile()
     {
         var program = ProgramRun.CopyTo(Path.Combine(dir, "program"));

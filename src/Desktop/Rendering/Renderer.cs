@@ -19,6 +19,7 @@ internal sealed class Renderer : IDisposable
 {
     public static readonly Engine.Color Letterbox = Engine.Color.Hex("#07080B");
     public static readonly Engine.Color CanvasBase = Engine.Color.Hex("#151922");
+    public static readonly Engine.Color BackdropTint = new(0.5f, 0.5f, 0.56f, 1);
     private const int SweepEvery = 300;
     private const float PressedDarken = 0.18f;
     private const float Invisible = 0.004f;
@@ -36,6 +37,7 @@ internal sealed class Renderer : IDisposable
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> forgotten = [];
     private RectF canvas;
+    private Sprite? backdrop;
     private int width;
     private int height;
     private long frame;
@@ -63,6 +65,7 @@ internal sealed class Renderer : IDisposable
             .Intersect(new RectF(0, 0, width, height));
         clips.Add(canvas);
         var canvasToScreen = Matrix3x2.CreateScale(screen.Scale) * Matrix3x2.CreateTranslation(screen.Offset);
+        backdrop = screen.Backdrop;
 
         // Walked by index: a foreach over the read-only lists would box their enumerators every frame.
         var roots = app.Roots;
@@ -75,6 +78,7 @@ internal sealed class Renderer : IDisposable
         visible.Add(width);
         visible.Add(height);
         visible.Add(canvas);
+        visible.Add(backdrop is null ? 0 : RuntimeHelpers.GetHashCode(backdrop));
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
         {
             visible.Add(RuntimeHelpers.GetHashCode(item.Graphic));
@@ -94,6 +98,7 @@ internal sealed class Renderer : IDisposable
             CacheRepaints++;
             cache.BeginPaint(contents, width, height);
             Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
+            DrawBackdrop();
             Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
             DrawItems(cached: true);
             FrameCache.EndPaint();
@@ -118,6 +123,21 @@ internal sealed class Renderer : IDisposable
         textures.Dispose();
         disc.Dispose();
         fonts.Dispose();
+    }
+
+    /// <summary>The app's backdrop, dimmed and scaled to cover the window, where the canvas leaves bars.</summary>
+    private void DrawBackdrop()
+    {
+        if (backdrop is null || (canvas.Width >= width - 1 && canvas.Height >= height - 1))
+        {
+            return;
+        }
+
+        var texture = textures.Get(backdrop, frame);
+        var scale = MathF.Max(width / (float)backdrop.Width, height / (float)backdrop.Height);
+        var size = new Vector2(backdrop.Width, backdrop.Height) * scale;
+        var at = (new Vector2(width, height) - size) / 2;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0, Colors.ToRaylib(BackdropTint));
     }
 
     private static int Signature(Graphic graphic, in DrawItem item)

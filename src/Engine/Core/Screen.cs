@@ -13,6 +13,9 @@ public sealed class Screen(Vector2 referenceSize)
 
     public Vector2 Offset { get; private set; }
 
+    /// <summary>A picture for the host to show in the bars beside the canvas; none leaves them plain.</summary>
+    public Sprite? Backdrop { get; set; }
+
     public void SetWindowSize(Vector2 window)
     {
         WindowSize = window;

@@ -11,6 +11,7 @@ public static class GameEntry
     public static void Install(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        app.Screen.Backdrop = StreetArt.Backdrop;
         BuildingContent.Load(app);
         RewardedAdSettings.Load(app);
         QuestsContent.Load(app);

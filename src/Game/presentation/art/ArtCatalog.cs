@@ -35,6 +35,7 @@ public static class ArtCatalog
         yield return StreetArt.Roof;
         yield return StreetArt.Street;
         yield return StreetArt.BuySign;
+        yield return StreetArt.Backdrop;
         yield return IconArt.Coin;
         yield return IconArt.Gem;
         yield return IconArt.Star;

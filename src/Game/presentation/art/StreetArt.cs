@@ -22,6 +22,12 @@ public static class StreetArt
 
     public static Sprite Street => SpriteCache.Get("world.street", PaintStreet);
 
+    /// <summary>
+    /// A calm, wide view down the street at dusk, for the bars beside the building when the window is wider than the
+    /// game; the host dims it and scales it to cover the window.
+    /// </summary>
+    public static Sprite Backdrop => SpriteCache.Get("world.backdrop", PaintBackdrop);
+
     /// <summary>A hanging board for the floor for sale; the price and button go on it.</summary>
     public static Sprite BuySign => SpriteCache.Get("world.buySign", PaintBuySign);
 
@@ -45,6 +51,57 @@ public static class StreetArt
         p.Circle(64, 22, 21, Color.White);
         p.Circle(88, 30, 15, Color.White);
         return p.ToSprite("world.cloud");
+    }
+
+    private static Sprite PaintBackdrop()
+    {
+        const float w = 640;
+        const float h = 360;
+        const float ground = 300;
+        var p = new Painter(w, h, 1);
+        p.Rect(0, 0, w, ground, Paint.Vertical(0, Color.Hex("#3B4A7A"), ground, Color.Hex("#E8A98A")));
+        p.Ellipse(470, 215, 150, 70, Color.Hex("#FFD9A0").WithAlpha(0.35f), 60);
+        var cloud = Color.Hex("#F3C6B4").WithAlpha(0.55f);
+        p.Ellipse(120, 70, 70, 12, cloud, 8);
+        p.Ellipse(400, 50, 90, 10, cloud, 8);
+        p.Ellipse(560, 110, 60, 9, cloud, 8);
+        var rand = new ArtRandom(33);
+        for (var x = -10f; x < w; x += rand.Range(30, 54))
+        {
+            var top = rand.Range(120, 210);
+            p.Rect(x, top, rand.Range(26, 48), ground - top, Color.Hex("#7A6F9E"));
+        }
+
+        var lit = Color.Hex("#FFE3A0");
+        for (var x = -20f; x < w; x += rand.Range(50, 86))
+        {
+            var bw = rand.Range(42, 74);
+            var top = rand.Range(170, 250);
+            p.Rect(x, top, bw, ground - top, Color.Hex("#4A4270"));
+            for (var wy = top + 10; wy < ground - 10; wy += 16)
+            {
+                for (var wx = x + 7; wx < x + bw - 9; wx += 13)
+                {
+                    p.Rect(wx, wy, 6, 8, rand.Range(0, 1) < 0.35f ? lit : Color.Hex("#5C5488"));
+                }
+            }
+        }
+
+        p.Rect(0, ground, w, h - ground, Paint.Vertical(ground, Color.Hex("#55506A"), h, Color.Hex("#2E2B3C")));
+        p.Rect(0, ground, w, 6, Color.Hex("#8A8499"));
+        for (var x = 20f; x < w; x += 70)
+        {
+            p.Rect(x, ground + 30, 34, 4, Color.Hex("#C9C2D6").WithAlpha(0.6f));
+        }
+
+        for (var x = 60f; x < w; x += 160)
+        {
+            p.Rect(x, ground - 70, 3, 70, Color.Hex("#2E2B3C"));
+            p.Circle(x + 1.5f, ground - 72, 5, lit);
+            p.Ellipse(x + 1.5f, ground - 60, 22, 26, lit.WithAlpha(0.18f), 14);
+        }
+
+        return p.ToSprite("world.backdrop");
     }
 
     private static Sprite PaintSkyline()
