@@ -124,15 +124,10 @@ public sealed class BuildingLayoutTests
         Assert.Equal(UiColors.Of(ButtonStyle.Danger), button.Face.Color);
     }
 
-    /// <summary>With HIGHRISE_ART_PREVIEW set, writes rough drawings of the building's bottom and top.</summary>
-    [Fact]
+    /// <summary>Writes rough drawings of the building's bottom and top; runs only with HIGHRISE_ART_PREVIEW set.</summary>
+    [PreviewFact]
     public void Sketch()
     {
-        if (Environment.GetEnvironmentVariable("HIGHRISE_ART_PREVIEW") is null)
-        {
-            return;
-        }
-
         using var app = Frame(out var view);
         for (var i = 0; i < FloorCount; i++)
         {

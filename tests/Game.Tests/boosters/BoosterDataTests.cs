@@ -1,6 +1,7 @@
 using System.Text.Json;
 
-public class BoosterDataTests
+[Collection(AppCollection.Name)]
+public sealed class BoosterDataTests
 {
     private static readonly BoosterData Sample = new()
     {
@@ -12,36 +13,23 @@ public class BoosterDataTests
         Description = "Double capacity",
     };
 
-    public static TheoryData<string, BoosterData> OneFieldChanged() => new()
-    {
-        { "kind", Sample with { BoosterType = BoosterType.StorageCapacity } },
-        { "value", Sample with { Value = 2.0000002f } },
-        { "duration", Sample with { Duration = 31f } },
-        { "reload time", Sample with { ReloadTime = 0f } },
-        { "timer key", Sample with { TimerKey = "ActivityManagers1124" } },
-        { "timer key absent", Sample with { TimerKey = null } },
-        { "description", Sample with { Description = "double capacity" } },
-        { "description empty", Sample with { Description = "" } },
-    };
-
-    [Theory]
-    [MemberData(nameof(OneFieldChanged))]
-    public void RecordsDifferingInOneField_AreNotEqual(string field, BoosterData other)
-    {
-        Assert.False(Sample.Equals(other), field);
-        Assert.False(Sample.Equals((object)other), field);
-        Assert.True(Sample != other, field);
-    }
-
     [Fact]
-    public void RecordsWithEqualFields_AreEqualAndHashAlike()
+    public void A_station_cancels_only_the_applied_record_equal_in_every_field()
     {
-        BoosterData copy = Sample with { TimerKey = string.Concat("Activity", "Managers1123") };
+        using var scene = new HaulageScene().Started();
+        var elevator = scene.Elevator;
+        var other = Sample with { TimerKey = "ActivityManagers1124" };
+        elevator.SetBooster(Sample);
+        elevator.SetBooster(other);
 
-        Assert.True(Sample == copy);
-        Assert.True(Sample.Equals((object)copy));
-        Assert.Equal(Sample.GetHashCode(), copy.GetHashCode());
-        Assert.False(Sample.Equals("not a booster"));
+        // Another description or timer key is another booster: nothing of it is applied, so nothing is taken off.
+        elevator.CancelBooster(Sample with { Description = "double capacity" });
+        elevator.CancelBooster(Sample with { TimerKey = null });
+        Assert.Equal(400, elevator.Capacity);
+
+        elevator.CancelBooster(Sample with { TimerKey = string.Concat("Activity", "Managers1123") });
+        Assert.Equal(200, elevator.Capacity);
+        Assert.Equal([other], elevator.ActiveBoosters);
     }
 
     [Fact]

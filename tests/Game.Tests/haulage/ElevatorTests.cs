@@ -152,7 +152,7 @@ public sealed class ElevatorTests
         elevator.Click();
         Assert.Equal(stored, scene.Settings.LastClickTime["elevator"]);
         Assert.Equal(stored, elevator.LastClickTime);
-        scene.Host.RunUntil(() => !elevator.IsMoving, 10);
+        Assert.True(scene.Host.RunUntil(() => !elevator.IsMoving, 10));
 
         elevator.SetOfflineRemainder(0);
         scene.Host.Step(10);

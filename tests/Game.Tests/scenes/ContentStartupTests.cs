@@ -28,10 +28,17 @@ public sealed class ContentStartupTests : IDisposable
     };
 
     [Fact]
-    public void The_shipped_content_installs()
+    public void The_shipped_content_installs_both_scenes_and_the_building_it_describes()
     {
         using var app = App();
         GameEntry.Install(app);
+
+        Assert.True(app.HasScene(GameEntry.StartScene));
+        Assert.True(app.HasScene(nameof(SceneName.Level1)));
+        var building = BuildingContent.Load(app);
+        Assert.Equal(15, building.Floors.floors.Count);
+        Assert.Equal(("elevator", "storage"), (building.Elevator.ID, building.Storage.ID));
+        Assert.NotEmpty(building.Managers.floors.managers);
     }
 
     [Theory]
