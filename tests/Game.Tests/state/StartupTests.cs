@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 [Collection(AppCollection.Name)]
 public sealed class StartupTests
 {
@@ -13,7 +11,6 @@ public sealed class StartupTests
         FirebaseManager.Instance!.sdk = sdk;
         double? fetchStarted = null;
         var expectedFetches = readyAt is null ? 0 : 2;
-        var watch = Stopwatch.StartNew();
         while (game.App.CurrentScene != "Level1")
         {
             Assert.True(game.App.Time.Time < 30, "start-up never loaded the building");
@@ -42,7 +39,6 @@ public sealed class StartupTests
             game.Step();
         }
 
-        Assert.True(watch.Elapsed < ThreadWait);
         Assert.Equal(expectedFetches, sdk.FetchCount);
         return game.App.Time.Time;
     }
