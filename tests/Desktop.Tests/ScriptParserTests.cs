@@ -11,6 +11,8 @@ public class ScriptParserTests
             # a comment, then a blank line
 
             wait 1.5
+            wait-for Buy Button
+            wait-change CoinsLabel
             click 270 480.5
             click Play Button
             key Escape
@@ -25,12 +27,14 @@ public class ScriptParserTests
             new ScriptStep[]
             {
                 new WaitStep(3, 1.5),
-                new ClickPointStep(4, new Vector2(270, 480.5f)),
-                new ClickNameStep(5, "Play Button"),
-                new KeyStep(6, HostKey.Escape),
-                new KeyStep(7, HostKey.F11),
-                new ScreenshotStep(8, "shots/after click.png"),
-                new QuitStep(9),
+                new WaitForStep(4, "Buy Button"),
+                new WaitChangeStep(5, "CoinsLabel"),
+                new ClickPointStep(6, new Vector2(270, 480.5f)),
+                new ClickNameStep(7, "Play Button"),
+                new KeyStep(8, HostKey.Escape),
+                new KeyStep(9, HostKey.F11),
+                new ScreenshotStep(10, "shots/after click.png"),
+                new QuitStep(11),
             },
             steps);
     }
@@ -40,6 +44,8 @@ public class ScriptParserTests
     [InlineData("wait", "wait expects a non-negative number")]
     [InlineData("wait -2", "wait expects a non-negative number")]
     [InlineData("wait later", "wait expects a non-negative number")]
+    [InlineData("wait-for", "wait-for expects an object name")]
+    [InlineData("wait-change", "wait-change expects an object name")]
     [InlineData("click", "click expects X Y or an object name")]
     [InlineData("click 10", "click expects two numbers X Y")]
     [InlineData("click 10 20 30", "click expects two numbers X Y")]

@@ -64,6 +64,42 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.DoesNotContain("quit", host.Calls);
     }
 
+    [Fact]
+    public void WaitsForTheGameHoldHoweverLongTheFramesTakeAndSayWhatTheyStillWaitFor()
+    {
+        using var headless = new HeadlessApp(app => app.RegisterScene("waiting", BuildWaiting), "waiting", dataDir);
+        headless.FrameSeconds = 0.25f;
+        var host = new RecordingHost(headless.App);
+        var go = headless.App.FindByName("Go")!.GetComponent<Button>()!;
+        var counter = headless.App.FindByName("Counter")!.GetComponent<Text>()!;
+        var runner = new ScriptRunner(ScriptParser.Parse("wait-for Go\nclick Go\nwait-change Counter\nwait-change Counter\nquit", "s.txt"), host, "s.txt");
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                runner.Advance(headless.FrameSeconds);
+                headless.Step();
+            }
+        }
+
+        Frames(40);
+        Assert.Empty(clicks);
+        Assert.Equal("s.txt:1: \"Go\" never came to take taps", runner.StillWaiting);
+
+        // The click changes the counter in the frame it lands, which the wait after it still sees as a change.
+        go.Interactable = true;
+        Frames(4);
+        Assert.Equal(["Go"], clicks);
+        Frames(40);
+        Assert.Equal("s.txt:4: the text of \"Counter\" never changed", runner.StillWaiting);
+        Assert.DoesNotContain("quit", host.Calls);
+
+        counter.Value = "2";
+        Frames(2);
+        Assert.Contains("quit", host.Calls);
+        Assert.Null(runner.StillWaiting);
+    }
+
     private static void Play(HeadlessApp headless, RecordingHost host, string script)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script, "s.txt"), host, "s.txt");
@@ -72,6 +108,22 @@ public sealed class ScriptRunnerTests : IDisposable
             runner.Advance(headless.FrameSeconds);
             headless.Step();
         }
+    }
+
+    /// <summary>A button that starts out greyed and, once clicked, sets the label that starts at "0" to "1".</summary>
+    private void BuildWaiting(GameApp app)
+    {
+        var button = app.CreateObject("Go");
+        button.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
+        button.AddComponent<Image>();
+        var label = app.CreateObject("Counter");
+        label.Rect.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200, 40));
+        var text = label.AddComponent<Text>(t => t.Value = "0");
+        button.AddComponent<Button>(b => b.Interactable = false).OnClick.AddListener(() =>
+        {
+            clicks.Add("Go");
+            text.Value = "1";
+        });
     }
 
     private HeadlessApp NewApp() => new(app => app.RegisterScene("list", Build), "list", dataDir);

@@ -15,12 +15,12 @@ public sealed class WindowTests : IDisposable
     {
         var script = Path.Combine(dir, "click.txt");
         File.WriteAllText(script, $"""
-            wait 1
+            wait-for {DemoLayout.AddOneButtonName}
             screenshot {dir}/first.png
             wait 0.5
             screenshot {dir}/before.png
             click {DemoLayout.AddOneButtonName}
-            wait 0.5
+            wait-change {DemoLayout.CounterLabelName}
             screenshot {dir}/after.png
             quit
             """);
@@ -54,17 +54,18 @@ public sealed class WindowTests : IDisposable
     public void TheBuildingIsPlayedThroughTheRealProgramAndCoinsReachTheBank()
     {
         var script = Path.Combine(dir, "play.txt");
+        // Each step waits for what the game shows, never for seconds: a slow machine runs fewer, clamped frames.
         File.WriteAllText(script, $"""
-            wait 5
+            wait-for BuyFloorButton
             click BuyFloorButton
-            wait 0.5
+            wait-for Floor0
             click Floor0
-            wait 6
+            wait-change Floor0Coins
             click ElevatorButton
-            wait 6
+            wait-change ElevatorBalance
             screenshot {dir}/before.png
             click StorageButton
-            wait 12
+            wait-change CoinsLabel
             screenshot {dir}/after.png
             quit
             """);

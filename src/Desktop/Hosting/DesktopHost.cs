@@ -142,7 +142,13 @@ internal sealed class DesktopHost : IScriptHost
             runner?.Advance(dt);
             App.Step(dt);
 
-            quitting |= Raylib.WindowShouldClose() || App.QuitRequested || now >= (options.QuitAfter ?? double.PositiveInfinity);
+            var timeUp = now >= (options.QuitAfter ?? double.PositiveInfinity);
+            quitting |= Raylib.WindowShouldClose() || App.QuitRequested || timeUp;
+            if (timeUp && runner?.StillWaiting is { } waiting)
+            {
+                Fail(waiting + " before --quit-after ended the run");
+            }
+
             if (quitting && options.Screenshot is { } final)
             {
                 screenshots.Add(final);

@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Desktop;
 
 /// <summary>
-/// Reads a script: one step a line (<c>wait S</c>, <c>click X Y</c>, <c>click NAME</c>, <c>key NAME</c>,
-/// <c>screenshot PATH</c>, <c>quit</c>); blank lines and lines starting with # are skipped.
+/// Reads a script: one step a line (<c>wait S</c>, <c>wait-for NAME</c>, <c>wait-change NAME</c>, <c>click X Y</c>,
+/// <c>click NAME</c>, <c>key NAME</c>, <c>screenshot PATH</c>, <c>quit</c>); blank lines and lines starting with # are
+/// skipped.
 /// </summary>
 public static class ScriptParser
 {
@@ -41,6 +42,10 @@ public static class ScriptParser
                 return HostOptionsParser.TryParseSeconds(rest, allowNegative: false, out var seconds)
                     ? new WaitStep(number, seconds)
                     : throw Bad("wait expects a non-negative number of seconds");
+            case "wait-for":
+                return rest.Length > 0 ? new WaitForStep(number, rest) : throw Bad("wait-for expects an object name");
+            case "wait-change":
+                return rest.Length > 0 ? new WaitChangeStep(number, rest) : throw Bad("wait-change expects an object name");
             case "click":
                 if (rest.Length == 0)
                 {
@@ -68,7 +73,7 @@ public static class ScriptParser
             case "quit":
                 return rest.Length == 0 ? new QuitStep(number) : throw Bad("quit takes nothing after it");
             default:
-                throw Bad($"unknown step \"{verb}\" (wait, click, key, screenshot, quit)");
+                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-change, click, key, screenshot, quit)");
         }
     }
 

@@ -5,15 +5,27 @@ namespace Desktop;
 
 /// <summary>
 /// Plays a script one frame at a time, before the app's frame. A click presses in one frame and releases in the
-/// next, through the app's pointer input like the mouse; waits carry their overshoot into the next wait.
+/// next, through the app's pointer input like the mouse; waits carry their overshoot into the next wait. A wait for
+/// the game's state checks it once a frame, so it holds on a slow machine however few frames pass in a second.
 /// </summary>
 public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost host, string source)
 {
     private int next;
     private double waitLeft;
     private Vector2? release;
+    private ScriptStep? waitingFor;
+    private string? textBefore;
+    private bool hasTextBefore;
 
-    public bool Finished => next >= steps.Count && release is null;
+    public bool Finished => next >= steps.Count && release is null && waitingFor is null;
+
+    /// <summary>What the script still waits for in the game, as a message naming its line; none otherwise.</summary>
+    public string? StillWaiting => waitingFor switch
+    {
+        WaitForStep step => $"{source}:{step.Line}: \"{step.Name}\" never came to take taps",
+        WaitChangeStep step => $"{source}:{step.Line}: the text of \"{step.Name}\" never changed",
+        _ => null,
+    };
 
     public void Advance(double frameSeconds)
     {
@@ -33,9 +45,24 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
             }
         }
 
+        if (waitingFor is not null)
+        {
+            if (!Holds(waitingFor))
+            {
+                return;
+            }
+
+            waitingFor = null;
+        }
+
         while (next < steps.Count)
         {
             var step = steps[next++];
+            if (step is not (WaitStep or WaitForStep or WaitChangeStep))
+            {
+                NoteTextBeforeActing();
+            }
+
             switch (step)
             {
                 case WaitStep wait:
@@ -46,6 +73,20 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                     }
 
                     break;
+                case WaitForStep waitFor when !Holds(waitFor):
+                    waitingFor = waitFor;
+                    return;
+                case WaitForStep:
+                    break;
+                case WaitChangeStep change:
+                    waitingFor = change;
+                    if (!hasTextBefore)
+                    {
+                        textBefore = TextOf(change.Name);
+                    }
+
+                    hasTextBefore = false;
+                    return;
                 case ClickPointStep click:
                     Press(click.Point);
                     return;
@@ -68,6 +109,26 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
             }
         }
     }
+
+    private bool Holds(ScriptStep step) => step switch
+    {
+        WaitForStep waitFor => host.App.FindByName(waitFor.Name) is { } target && target.GetComponent<Button>() is not { IsInteractable: false },
+        WaitChangeStep change => TextOf(change.Name) != textBefore,
+        _ => true,
+    };
+
+    // A wait for a change right after a step compares with the text before that step acted: a click's effect can
+    // show in the very frame of its release, before the wait begins.
+    private void NoteTextBeforeActing()
+    {
+        hasTextBefore = next < steps.Count && steps[next] is WaitChangeStep;
+        if (hasTextBefore)
+        {
+            textBefore = TextOf(((WaitChangeStep)steps[next]).Name);
+        }
+    }
+
+    private string? TextOf(string name) => host.App.FindByName(name)?.GetComponentInChildren<Text>()?.Value;
 
     private void Press(Vector2 point)
     {

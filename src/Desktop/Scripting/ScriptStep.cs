@@ -7,6 +7,15 @@ public abstract record ScriptStep(int Line);
 
 public sealed record WaitStep(int Line, double Seconds) : ScriptStep(Line);
 
+/// <summary>Waits, however long the frames take, until the active object of that name is there and takes taps.</summary>
+public sealed record WaitForStep(int Line, string Name) : ScriptStep(Line);
+
+/// <summary>
+/// Waits, however long the frames take, until the text on the object of that name differs from what it showed before
+/// the step above acted (or, after a wait, when this step began).
+/// </summary>
+public sealed record WaitChangeStep(int Line, string Name) : ScriptStep(Line);
+
 /// <summary>A click at a point of the reference screen.</summary>
 public sealed record ClickPointStep(int Line, Vector2 Point) : ScriptStep(Line);
 
