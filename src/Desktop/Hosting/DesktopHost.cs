@@ -8,14 +8,14 @@ namespace Desktop;
 /// <summary>
 /// The window and its frame loop: input from the mouse, keys and script, one app frame (clamped to a quarter second),
 /// then drawing. While the window is unfocused the game runs a few frames a second and draws only when something it
-/// shows has changed, at most twice a second; while minimized it draws nothing.
+/// shows has changed, at most once a second; while minimized it draws nothing.
 /// </summary>
 internal sealed class DesktopHost : IScriptHost
 {
     private const float MaxFrameSeconds = 0.25f;
     private const int ActiveFps = 60;
     private const int IdleFps = 4;
-    private const double IdleDrawSeconds = 0.5;
+    private const double IdleDrawSeconds = 1;
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;

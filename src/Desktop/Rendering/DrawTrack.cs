@@ -9,8 +9,8 @@ namespace Desktop;
 /// </summary>
 internal sealed class DrawTrack
 {
-    private const int SettleFrames = 30;
-    private const int MaxBackoff = 8;
+    private const int SettleFrames = 60;
+    private const int MaxBackoff = 16;
     private const int ForgiveFrames = 600;
     private int backoff = 1;
 
@@ -19,6 +19,9 @@ internal sealed class DrawTrack
     public int StillFrames { get; private set; }
 
     public long LastSeen { get; set; }
+
+    /// <summary>Painted into the cached picture as it is now.</summary>
+    public bool InPicture { get; set; }
 
     /// <summary>Everything the graphic covered since it last settled; what lies above it there cannot be cached.</summary>
     public RectF Footprint { get; private set; }

@@ -24,6 +24,9 @@ internal sealed class Renderer : IDisposable
     private const float PressedDarken = 0.18f;
     private const float Invisible = 0.004f;
 
+    // Newly settled graphics join the cached picture at most this often; one that changes leaves it at once.
+    private const int JoinEveryFrames = 30;
+
     private readonly FontLibrary fonts;
     private readonly SpriteTextures textures = new();
     private readonly TextLayoutCache layouts = new();
@@ -41,6 +44,7 @@ internal sealed class Renderer : IDisposable
     private int width;
     private int height;
     private long frame;
+    private long paintedAt;
 
     public Renderer(Log log)
     {
@@ -96,6 +100,12 @@ internal sealed class Renderer : IDisposable
         if (!cache.Holds(contents, width, height))
         {
             CacheRepaints++;
+            paintedAt = frame;
+            foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+            {
+                item.Track.InPicture = item.Cached;
+            }
+
             cache.BeginPaint(contents, width, height);
             Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
             DrawBackdrop();
@@ -312,11 +322,12 @@ internal sealed class Renderer : IDisposable
     private int ChooseCached()
     {
         live.Clear();
+        var joining = frame - paintedAt >= JoinEveryFrames;
         var contents = new HashCode();
         contents.Add(canvas);
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
-            item.Cached = item.Track.Settled && !UnderLive(item.Bounds);
+            item.Cached = item.Track.Settled && (joining || item.Track.InPicture) && !UnderLive(item.Bounds);
             if (item.Cached)
             {
                 contents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
