@@ -109,7 +109,7 @@ internal sealed class DesktopHost : IScriptHost
 
     private void Loop(Renderer renderer, string mainScene)
     {
-        var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: options.Unfocused ? 10 : 3, benchSeconds) : null;
+        var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: options.Unfocused ? 20 : 3, benchSeconds) : null;
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
         var clock = Stopwatch.StartNew();
