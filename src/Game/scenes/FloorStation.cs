@@ -54,7 +54,7 @@ internal static class FloorStation
             f.startCoins = content.startCoins;
         });
         slot.objects = [floor];
-        PileFull.Build(go, Ui.TopLeft, new Vector2(100, 10), floor);
+        PileFull.Build(go, Ui.TopLeft, new Vector2(98, 54), floor);
         tap.OnClick.AddListener(floor.Click);
         upgrade.Button.OnClick.AddListener(floor.OpenUpgradeShop);
         go.AddComponent<LevelBadge>(b =>
