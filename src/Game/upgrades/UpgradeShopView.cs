@@ -204,10 +204,11 @@ public sealed class UpgradeShopView : Behaviour
         // The caption sits low in its line, so it reads with the bar below it rather than with the row above.
         var caption = Ui.DarkLabel(column, name + "Caption", "Next big upgrade", Ui.Left, Vector2.Zero, new Vector2(Inner - 16, 36), UiFonts.Body, UiColors.TextMuted, TextAlign.Left);
         caption.VerticalAlign = TextVerticalAlign.Bottom;
-        var track = Ui.Box(column, name, UiColors.Ink, 14);
+        // Small corners: the track clips the sliding fill square, so large ones would show the fill's corners.
+        var track = Ui.Box(column, name, UiColors.Ink, 8);
         track.Rect.SizeDelta = new Vector2(Inner, 36);
         track.GameObject.ClipsChildren = true;
-        var fill = Ui.Box(track.GameObject, name + "Fill", UiColors.Coin, 14);
+        var fill = Ui.Box(track.GameObject, name + "Fill", UiColors.Coin, 8);
         var percent = Ui.Label(track.GameObject, name + "Percent", "0.0%", Ui.Center, Vector2.Zero, Vector2.One, UiFonts.Button);
         percent.Bold = true;
         percent.Rect.Stretch();
