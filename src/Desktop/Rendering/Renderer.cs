@@ -56,6 +56,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>How often the cached picture was painted again, for the draw benchmark.</summary>
     public int CacheRepaints { get; private set; }
 
+    /// <summary>False draws every graphic afresh each frame (what the cached picture must look the same as).</summary>
+    public bool Caching { get; set; } = true;
+
+    /// <summary>How many graphics the last frame took from the cached picture.</summary>
+    public int CachedGraphics { get; private set; }
+
     /// <summary>Works out what the frame shows; returns a signature of it that changes when anything visible does.</summary>
     public int Collect(GameApp app)
     {
@@ -324,12 +330,14 @@ internal sealed class Renderer : IDisposable
         live.Clear();
         var joining = frame - paintedAt >= JoinEveryFrames;
         var contents = new HashCode();
+        CachedGraphics = 0;
         contents.Add(canvas);
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
-            item.Cached = item.Track.Settled && (joining || item.Track.InPicture) && !UnderLive(item.Bounds);
+            item.Cached = Caching && item.Track.Settled && (joining || item.Track.InPicture) && !UnderLive(item.Bounds);
             if (item.Cached)
             {
+                CachedGraphics++;
                 contents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
                 contents.Add(item.Track.Signature);
             }
