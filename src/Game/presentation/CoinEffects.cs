@@ -13,10 +13,10 @@ public sealed class CoinEffects : Behaviour
     private const float CoinSize = 30;
     private const float FlightSeconds = 0.8f;
     private const float CoinStagger = 0.08f;
-    private const int Sparks = 10;
-    private const float SparkSize = 22;
-    private const float BurstSeconds = 0.45f;
-    private const float BurstReach = 64;
+    private const int Sparks = 12;
+    private const float SparkSize = 30;
+    private const float BurstSeconds = 0.6f;
+    private const float BurstReach = 84;
 
     /// <summary>Where flying coins land: the coin counter's icon.</summary>
     public GameObject? coinTarget;
