@@ -10,6 +10,12 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    private static double Coins(string savePath)
+    {
+        using var save = JsonDocument.Parse(File.ReadAllBytes(savePath));
+        return save.RootElement.GetProperty("Coins").GetDouble();
+    }
+
     [DisplayFact]
     public void TheDemoIsDrawnAndAClickChangesTheCounter()
     {
@@ -107,6 +113,44 @@ public sealed class WindowTests : IDisposable
         }
 
         Assert.True(colours.Count > 20, $"the bar is nearly plain: {colours.Count} colours");
+    }
+
+    [DisplayFact]
+    public void ComingBackTwoHoursLaterToAManagedBuildingOffersTheWelcomeBackAlertAndCollectPaysIt()
+    {
+        var data = Path.Combine(dir, "data");
+        var args = new[] { "--size", "540x960", "--data-dir", data };
+        Assert.Equal(0, ProgramRun.Start([.. args, "--quit-after", "3"], TimeSpan.FromMinutes(2)).ExitCode);
+        args = [.. args, "--quit-after", "90"];
+        var savePath = Path.Combine(data, "settings-click.data");
+        var record = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(savePath))!;
+        record["Coins"] = 1_000_000;
+        File.WriteAllText(savePath, record.ToJsonString());
+
+        var hire = Path.Combine(dir, "hire.txt");
+        var steps = new List<string> { "wait 3", "click BuyFloorButton", "wait 0.5" };
+        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+        {
+            steps.AddRange([$"click {station}Manager", "wait 1", "click ManagerBuyButton", "wait 1", "click ManagerCard0Hire", "wait 0.5", "click ManagerShopClose", "wait 1"]);
+        }
+
+        File.WriteAllLines(hire, [.. steps, "wait 5", "quit"]);
+        var (hired, hireOutput) = ProgramRun.Start([.. args, "--script", hire], TimeSpan.FromMinutes(2));
+        Assert.True(hired == 0, $"exit code {hired}:\n{hireOutput}");
+        var before = Coins(savePath);
+
+        var back = Path.Combine(dir, "back.txt");
+        File.WriteAllText(back, """
+            wait 3
+            click OfflineCollect
+            wait 1
+            quit
+            """);
+        var (exitCode, output) = ProgramRun.Start([.. args, "--clock-offset", "7200", "--script", back], TimeSpan.FromMinutes(2));
+
+        // Without the alert there is no OfflineCollect to click, and the run stops with code 1.
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.True(Coins(savePath) > before + 10_000, $"{Coins(savePath)} coins after collecting, {before} before");
     }
 
     [DisplayFact]

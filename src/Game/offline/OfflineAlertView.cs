@@ -44,6 +44,8 @@ public static class OfflineAlertView
         var hint = Ui.DarkLabel(body, "OfflineHint", "", Ui.Top, new Vector2(0, 384), new Vector2(Width, 48), UiFonts.Small, UiColors.TextMuted);
         hint.Wrap = true;
 
+        var doubled = Mark(body, "OfflineDoubled", Ui.TopLeft, "X2 for the ad");
+        var multiplied = Mark(body, "OfflineMultiplied", Ui.TopRight, "X" + settings.multiplierForGems.ToString(System.Globalization.CultureInfo.CurrentCulture) + " for gems");
         var ad = Ui.Button(body, "OfflineDouble", "", Ui.TopLeft, new Vector2(0, 444), new Vector2(218, 86), ButtonStyle.Purple);
         TwoLines(ad, "X2", "Watch an ad", null);
         var gems = Ui.Button(body, "OfflineGems", "", Ui.TopRight, new Vector2(0, 444), new Vector2(218, 86), ButtonStyle.Accent);
@@ -62,6 +64,8 @@ public static class OfflineAlertView
             a.multiplierForGems = settings.multiplierForGems;
             a.multiplierForGemsLabel = factorLabel;
             a.multiplierForGemsPriceLabel = priceLabel;
+            a.doubledMark = doubled;
+            a.multipliedMark = multiplied;
         });
         modal.Modal.onDismiss = alert.OnCollect;
         collect.Button.OnClick.AddListener(alert.OnCollect);
@@ -99,6 +103,18 @@ public static class OfflineAlertView
             r.plainColor = UiColors.PanelInset;
             r.weakestColor = WeakestFace;
         });
+    }
+
+    // What stays where an option's button was once it is used.
+    private static GameObject Mark(GameObject body, string name, Vector2 anchor, string text)
+    {
+        var box = Ui.Box(body, name, UiColors.PanelInset, 16);
+        box.GameObject.Rect.Place(anchor, new Vector2(0, 444), new Vector2(218, 86));
+        Ui.Icon(box.GameObject, "Check", IconArt.Star, Ui.Top, new Vector2(0, 8), 34);
+        var label = Ui.DarkLabel(box.GameObject, "Label", text, Ui.Bottom, new Vector2(0, -10), new Vector2(200, 30), UiFonts.Body, UiColors.Good);
+        label.Bold = true;
+        box.GameObject.SetActive(false);
+        return box.GameObject;
     }
 
     // A large first line (the factor) over a small second line (what it costs).

@@ -27,6 +27,11 @@ public sealed class AlertWithReward : Alert, IAdRequester
 
     public Text? multiplierForGemsLabel;
 
+    /// <summary>Authored, optional: stand where the double and gems buttons were once each option is used.</summary>
+    public GameObject? doubledMark;
+
+    public GameObject? multipliedMark;
+
     private BankPanel? bank;
     private GameSettings? gemsSource;
     private bool doubled;
@@ -42,6 +47,8 @@ public sealed class AlertWithReward : Alert, IAdRequester
         currentReward = reward;
         doubled = false;
         doubleButton?.GameObject.SetActive(true);
+        doubledMark?.SetActive(false);
+        multipliedMark?.SetActive(false);
         ShowReward();
         if (isMultiplierForGemsActive)
         {
@@ -86,6 +93,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
         doubled = true;
         currentReward *= 2;
         ShowReward();
+        doubledMark?.SetActive(true);
     }
 
     public void MultiplyForGems()
@@ -98,6 +106,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
         currentReward *= multiplierForGems;
         ShowReward();
         gemsMultiplierButton?.GameObject.SetActive(false);
+        multipliedMark?.SetActive(true);
     }
 
     protected override void SetUp()

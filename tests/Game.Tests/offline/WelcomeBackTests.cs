@@ -41,6 +41,7 @@ public sealed class WelcomeBackTests
         }
 
         Assert.Equal(2 * offer, alert.currentReward);
+        Assert.NotNull(b.Game.Host.Find("OfflineDoubled"));
         b.Tap("AdClose");
         b.RunUntil(() => b.Game.Host.Find("AdScreen") is null, 2, "the ad screen closing");
         var coins = b.Settings.Coins;
