@@ -8,6 +8,12 @@ using Engine;
 internal sealed class OfflineBuilding : IDisposable
 {
     public OfflineBuilding(params GlobalBoost[] extraBoosts)
+        : this(null, extraBoosts)
+    {
+    }
+
+    /// <param name="addToScene">Adds more to the building scene after the stand-ins.</param>
+    public OfflineBuilding(Action<GameApp>? addToScene, params GlobalBoost[] extraBoosts)
     {
         Game = new GameHarness(install: app =>
         {
@@ -22,6 +28,7 @@ internal sealed class OfflineBuilding : IDisposable
                     w.rate = s.Rate;
                     w.away = s.Away;
                 }))];
+                addToScene?.Invoke(a);
             });
         });
         Game.EnterBuilding();

@@ -91,6 +91,39 @@ public sealed class OfflineProfitTests
         Assert.Equal(3600 * 5, b.Alert.currentReward, 6);
     }
 
+    [Fact]
+    public void Profit_for_seconds_granted_before_the_settlement_pays_the_chain_and_the_settlement_counts_each_station_once()
+    {
+        var paid = 0.0;
+        using var b = new OfflineBuilding(a => a.CreateObject("EarlyReward").AddComponent<EarlyReward>(r => r.paid = coins => paid = coins));
+        b.Stations.AddRange([(WorkerType.Floor, 10, 100), (WorkerType.Elevator, 6, 100), (WorkerType.Storage, 8, 100)]);
+        b.Reopen();
+
+        // At today's rates the building's own elevator and storage carry far more than the one floor makes.
+        Assert.Equal(10 * 300, paid, 6);
+        Assert.Equal(6 * 100, b.Alert.currentReward, 6);
+    }
+
+    /// <summary>Grants five minutes of profit when the building opens, after the stations and before the settlement.</summary>
+    private sealed class EarlyReward : Behaviour
+    {
+        public Action<double>? paid;
+
+        public override int ExecutionOrder => 150;
+
+        protected override void Start()
+        {
+            if (FindObjectsOfType<StubWorker>().Count == 0)
+            {
+                return;
+            }
+
+            var before = GameSettings.Instance!.Coins;
+            FindObjectOfType<GlobalBoostersController>()!.ApplyBoost(GlobalBoostsContent.Load(App).Find("profit-5m-now")!);
+            paid?.Invoke(GameSettings.Instance.Coins - before);
+        }
+    }
+
     private sealed class Tolerance : IEqualityComparer<double>
     {
         public bool Equals(double x, double y) => Math.Abs(x - y) < 1e-6;
