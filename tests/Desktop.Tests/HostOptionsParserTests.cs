@@ -8,7 +8,7 @@ public class HostOptionsParserTests
         var options = HostOptionsParser.Parse(
         [
             "--data-dir", "/tmp/save", "--size", "800x600", "--quit-after", "2.5", "--screenshot", "out/shot.png",
-            "--clock-offset", "-3600", "--script", "steps.txt", "--demo",
+            "--clock-offset", "-3600", "--script", "steps.txt", "--demo", "--verbose",
         ]);
 
         Assert.Equal(
@@ -21,6 +21,7 @@ public class HostOptionsParserTests
                 ClockOffset = -3600,
                 ScriptPath = "steps.txt",
                 Demo = true,
+                Verbose = true,
             },
             options);
     }

@@ -3,17 +3,32 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// Echoes log lines to the console: information to stdout, warnings and errors to stderr. A line that repeats at once
-/// is printed one time and then counted, so a busy building does not flood the terminal.
+/// Echoes log lines to the console: warnings and errors to stderr, and information to stdout only when asked for
+/// (<c>--verbose</c>), as the game's information lines are for whoever is tracing it, not for a player. A line that
+/// repeats at once is printed one time and then counted, so a busy building does not flood the terminal.
 /// </summary>
 internal static class ConsoleEcho
 {
     private static readonly Lock Gate = new();
+    private static bool verbose;
     private static LogLine? last;
     private static int repeats;
 
+    public static void Start(bool withInformation)
+    {
+        lock (Gate)
+        {
+            verbose = withInformation;
+        }
+    }
+
     public static void Write(LogLine line)
     {
+        if (line.Level == LogLevel.Info && !Volatile.Read(ref verbose))
+        {
+            return;
+        }
+
         lock (Gate)
         {
             if (last == line)

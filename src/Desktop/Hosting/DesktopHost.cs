@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IScriptHost
     {
         this.options = options;
         this.script = script;
+        ConsoleEcho.Start(options.Verbose);
         log.LineAdded += ConsoleEcho.Write;
     }
 
@@ -213,7 +214,8 @@ internal sealed class DesktopHost : IScriptHost
         {
             if (ScreenCapture.Save(path, out var reason))
             {
-                log.Info("Screenshot written: " + Path.GetFullPath(path));
+                // What the command line asked for, so it shows without --verbose.
+                Console.Out.WriteLine("Screenshot written: " + Path.GetFullPath(path));
             }
             else
             {

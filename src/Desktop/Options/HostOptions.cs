@@ -25,6 +25,9 @@ public sealed record HostOptions
     /// <summary>Runs as if the window had lost focus (for measuring the background cost).</summary>
     public bool Unfocused { get; init; }
 
+    /// <summary>Echoes the log's information lines to the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }
 

@@ -10,7 +10,7 @@ public static class HostOptionsParser
 
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
-        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused]";
+        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +37,7 @@ public static class HostOptionsParser
                 "--demo" => options with { Demo = true },
                 "--bench-draw" => options with { BenchDraw = Seconds(name, Value(args, ref i), allowNegative: false) },
                 "--unfocused" => options with { Unfocused = true },
+                "--verbose" => options with { Verbose = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option \"{name}\" ({Usage})"),
             };
