@@ -6,7 +6,7 @@ public sealed class BuildingContent
     public const string ElevatorFile = "elevator.json";
     public const string StorageFile = "storage.json";
 
-    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline)
+    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline, AdBoostsContent adBoosts)
     {
         Floors = floors;
         Elevator = elevator;
@@ -14,6 +14,7 @@ public sealed class BuildingContent
         Managers = managers;
         Boosts = boosts;
         Offline = offline;
+        AdBoosts = adBoosts;
     }
 
     public BuildingFloorsSettings Floors { get; }
@@ -28,6 +29,8 @@ public sealed class BuildingContent
 
     public OfflineSettings Offline { get; }
 
+    public AdBoostsContent AdBoosts { get; }
+
     /// <summary>Loads every file; the first that is missing, malformed or out of range throws a <see cref="ContentException"/>.</summary>
     public static BuildingContent Load(GameApp app)
     {
@@ -38,6 +41,7 @@ public sealed class BuildingContent
             library.Load<StorageSettings>(StorageFile),
             ManagersContent.Load(app),
             GlobalBoostsContent.Load(app),
-            OfflineSettings.Load(app));
+            OfflineSettings.Load(app),
+            AdBoostsContent.Load(app));
     }
 }

@@ -75,8 +75,9 @@ internal static class BuildingScene
             c.summary = offlineSummary;
             c.maxTimeHours = content.Offline.maxTimeHours;
         });
-        var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = content.Boosts.boosts);
+        var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         BoostStripView.Build(view.Hud.Parent!, boosters);
+        BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
         ButtonTap.AddToAll(canvas);
     }
 }

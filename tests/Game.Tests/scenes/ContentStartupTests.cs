@@ -24,6 +24,8 @@ public sealed class ContentStartupTests : IDisposable
         { "quests.json", QuestFile(QuestTier(0, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(2, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(1, "a"), QuestTier(1, "b", "a")), "tiers[1].questsData[1].id" },
+        { "adboosts.json", AdBoostsFile("profit-5m-now", 60), "panels[0].boost" },
+        { "adboosts.json", AdBoostsFile("profit-x2-30m", 0), "offers.boosts[0].data.duration" },
         { "quests.json", QuestFile(QuestTier(1, "a").Replace("\"Gems\", \"amount\": 1", "\"Booster\", \"boost\": \"nope\"", StringComparison.Ordinal)), "tiers[0].questsData[0].reward.boost" },
     };
 
@@ -62,6 +64,11 @@ public sealed class ContentStartupTests : IDisposable
     }
 
     public void Dispose() => dir.Dispose();
+
+    // A panel over the given boost and one offer lasting the given seconds.
+    private static string AdBoostsFile(string panelBoost, int offerSeconds) =>
+        "{ \"panels\": [{ \"boost\": \"" + panelBoost + "\" }], \"offers\": { \"boosts\": [{ \"id\": \"o\", \"icon\": \"boost.profit\", "
+        + "\"data\": { \"boosterType\": \"Profit\", \"value\": 1, \"duration\": " + offerSeconds + ", \"description\": \"x2\" } }] } }";
 
     private static string QuestFile(params string[] tiers) => "{ \"tiers\": [" + string.Join(",", tiers) + "] }";
 

@@ -44,6 +44,16 @@ public static class ArtCatalog
         yield return IconArt.RingTrack;
         yield return IconArt.RingFill;
         yield return QuestArt.Scroll;
+        foreach (var name in BoostArt.Known)
+        {
+            yield return BoostArt.Get(name);
+        }
+
+        foreach (var name in BoostArt.KnownBackgrounds)
+        {
+            yield return BoostArt.Background(name);
+        }
+
         yield return PortraitArt.Vacant;
     }
 
