@@ -135,6 +135,32 @@ public sealed class GlobalBoostersTests
         Assert.True(StepUntil(game, () => server.Deletes.Count() >= 3), "the cancel requests");
     }
 
+    [Fact]
+    public void A_boost_that_lapsed_while_closed_starts_afresh_when_time_is_added_and_one_whose_timer_is_gone_is_dropped()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        var plain = b.Floors[0].CoinsPerSecond;
+        var floors = Boost(b, "floors-profit-x2-1h");
+        var lost = Boost(b, "elevator-speed-x2-10m");
+        Boosters(b).ApplyBoost(floors);
+        Boosters(b).ApplyBoost(lost);
+        TimersManager.Instance!.DeleteTimer(lost.ID);
+
+        b.Game.Clock.Advance(2 * 3600);
+        b.Restart();
+        Assert.Equal(plain, b.Floors[0].CoinsPerSecond, 6);
+        Assert.Empty(b.Settings.GlobalBoosters["Menu"]);
+        Assert.False(Timer(floors.ID)!.Running);
+
+        Boosters(b).AddTimeToBooster(floors, 120);
+
+        Assert.True(Timer(floors.ID)!.Running);
+        Assert.Equal(TimeSpan.FromSeconds(floors.Data.Duration), Timer(floors.ID)!.Data.time);
+        Assert.Equal(2 * plain, b.Floors[0].CoinsPerSecond, 6);
+        Assert.DoesNotContain(b.Game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Theory]
     [MemberData(nameof(BrokenBoosts))]
     public void A_broken_boost_stops_start_up_naming_the_file_and_the_field(string json, string field, string problem)
