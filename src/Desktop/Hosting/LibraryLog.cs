@@ -13,6 +13,8 @@ internal static unsafe partial class LibraryLog
 {
     private const int MessageBytes = 1024;
     private static Log? target;
+
+    [ThreadStatic]
     private static int quiet;
 
     public static void Route(Log log)
@@ -39,6 +41,13 @@ internal static unsafe partial class LibraryLog
         {
             quiet--;
         }
+    }
+
+    /// <summary>Like <see cref="Quietly"/>, for the rest of a using block on this thread.</summary>
+    public static QuietScope Quiet()
+    {
+        quiet++;
+        return default;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -97,4 +106,9 @@ internal static unsafe partial class LibraryLog
 
     [LibraryImport("msvcrt", EntryPoint = "vsnprintf")]
     private static partial int WindowsFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    public readonly struct QuietScope : IDisposable
+    {
+        public void Dispose() => quiet--;
+    }
 }

@@ -1,19 +1,33 @@
+using Engine;
+
 namespace Desktop;
 
 /// <summary>
-/// Paints the game's pictures and makes its sounds on worker threads while the window opens and the content loads,
-/// so the building is on screen sooner. Both are painted once per process and shared; whatever the scenes ask for
+/// Gets start-up work going on worker threads while the window opens: the fonts' usual atlases are rasterized, the
+/// game's pictures are painted and its sounds
+/// made (both are made once per process and shared), and the content is read once into a throwaway app, so the code
+/// that reads it is compiled and its JSON metadata cached before the real app reads it. Whatever the scenes ask for
 /// before a worker got to it is simply made there, and a failure shows up there too.
 /// </summary>
 internal static class Warmup
 {
     public static void Start()
     {
+        FontLibrary.Prepare();
         _ = Task.Run(ArtCatalog.Warm);
         _ = Task.Run(() =>
         {
             GameSounds.SoundEffects();
             GameSounds.Musics();
+        });
+        _ = Task.Run(() =>
+        {
+            using var app = new GameApp(new AppServices
+            {
+                Clock = new SystemClock(),
+                Data = new DataFolder(Path.Combine(Path.GetTempPath(), "highrise-warmup")),
+            });
+            GameEntry.Install(app);
         });
     }
 }

@@ -10,6 +10,15 @@ namespace Desktop;
 internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 {
     private static readonly int[] PixelSizes = [14, 20, 28, 40, 56, 80, 112, 160];
+
+    /// <summary>Has the atlases start-up surely needs (the one layout measures with, and common label sizes) made ahead.</summary>
+    public static void Prepare(string path, int[] codepoints)
+    {
+        foreach (var size in (ReadOnlySpan<int>)[PixelSizes[^1], 20, 28, 40])
+        {
+            FontRaster.Prepare(path, size, codepoints);
+        }
+    }
     private readonly string? path;
     private readonly int[] codepoints;
     private readonly Font?[] atlases = new Font?[PixelSizes.Length];
@@ -105,15 +114,5 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         Array.Clear(atlases);
     }
 
-    private static Font? LoadAtlas(string path, int pixelSize, int[] codepoints)
-    {
-        var font = LibraryLog.Quietly(() => Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length));
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            return null;
-        }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
+    private static Font? LoadAtlas(string path, int pixelSize, int[] codepoints) => FontRaster.Load(path, pixelSize, codepoints);
 }

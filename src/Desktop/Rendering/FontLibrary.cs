@@ -18,6 +18,14 @@ internal sealed class FontLibrary : IDisposable
         Bold = FontFace.Load(Directory + "DejaVuSans-Bold.ttf", codepoints) ?? Regular;
     }
 
+    /// <summary>Starts making the faces' usual atlases on worker threads, before there is a window.</summary>
+    public static void Prepare()
+    {
+        var codepoints = Codepoints();
+        FontFace.Prepare(Directory + "DejaVuSans.ttf", codepoints);
+        FontFace.Prepare(Directory + "DejaVuSans-Bold.ttf", codepoints);
+    }
+
     public FontFace Regular { get; }
 
     public FontFace Bold { get; }
@@ -32,6 +40,7 @@ internal sealed class FontLibrary : IDisposable
         }
 
         Regular.Dispose();
+        FontRaster.Discard();
     }
 
     /// <summary>Latin text with the punctuation, currency and symbols a game's labels use.</summary>
