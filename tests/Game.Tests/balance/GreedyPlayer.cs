@@ -4,7 +4,8 @@ using Engine;
 
 /// <summary>
 /// A player who plays the building scene through its controls only: once a second it taps every idle station it has
-/// no manager for and collects every complete quest, it hires a manager the moment one is affordable for an empty
+/// no manager for and collects every complete quest, it starts the all-profit boost for an ad whenever it is idle and
+/// an ad is ready, it hires a manager the moment one is affordable for an empty
 /// slot, and every few seconds it buys the cheapest thing it can afford (the next floor or one level of a station)
 /// until nothing is affordable. It reads prices and states off the stations as a player reads them off the screen, and
 /// records when things happened.
@@ -13,6 +14,7 @@ internal sealed class GreedyPlayer
 {
     private const double TapEvery = 1;
     private const double ShopEvery = 3;
+    private const double BoostEvery = 5;
 
     private readonly GameHarness game;
     private readonly FloorsController floorsController;
@@ -20,6 +22,7 @@ internal sealed class GreedyPlayer
     private readonly ManagerShop managerShop;
     private readonly FloorBuyPanel buyPanel;
     private readonly QuestsGUIController questList;
+    private readonly GlobalBoosterAlert profitPanel;
     private readonly List<Station> stations = [];
     private readonly Dictionary<IUpgradable, Station> byTarget = [];
     private readonly double start;
@@ -40,6 +43,7 @@ internal sealed class GreedyPlayer
         managerShop = Single<ManagerShop>(app);
         buyPanel = Single<FloorBuyPanel>(app);
         questList = Single<QuestsGUIController>(app);
+        profitPanel = app.FindByName("BoostPanel0")?.GetComponent<GlobalBoosterAlert>() ?? throw new InvalidOperationException("The building has no boost panel.");
         var pools = app.FindObjectsOfType<ManagersController>();
         (ManagersController, Manager) SlotOf(string station)
         {
@@ -125,6 +129,7 @@ internal sealed class GreedyPlayer
     {
         var nextTap = 0.0;
         var nextShop = 0.0;
+        var nextBoost = 0.0;
         while (Now < seconds)
         {
             HireIfAffordable();
@@ -132,6 +137,12 @@ internal sealed class GreedyPlayer
             {
                 nextShop = Now + ShopEvery;
                 Shop();
+            }
+
+            if (Now >= nextBoost)
+            {
+                nextBoost = Now + BoostEvery;
+                StartBoostIfIdle();
             }
 
             if (Now >= nextTap)
@@ -155,7 +166,7 @@ internal sealed class GreedyPlayer
     public string PacingTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("Greedy player: taps idle stations and collects quests every 1 s, shops every 3 s (cheapest first), hires managers when affordable.");
+        text.AppendLine("Greedy player: taps idle stations and collects quests every 1 s, shops every 3 s (cheapest first), hires managers when affordable, keeps the all-profit boost running with ads.");
         text.AppendLine(Invariant($"First manager affordable at {FirstManagerAffordable:0.0} s; first quest collected at {FirstTime(PurchaseKind.Quest):0.0} s; first gems at {FirstGems:0.0} s."));
         text.AppendLine(Invariant($"Longest wait with nothing to buy or collect: {LongestWait(10 * 60):0.0} s in the first 10 minutes, {LongestWait(30 * 60):0.0} s in the first 30."));
         text.AppendLine(Invariant($"Gems: {GameSettings.Instance!.Gems:0} at the end; after 15 minutes {GemsAt(15 * 60):0}."));
@@ -256,6 +267,48 @@ internal sealed class GreedyPlayer
 
         Tap("QuestListClose");
         WaitUntil(() => !questList.IsShown);
+        game.RunFor(0.4);
+    }
+
+    // Through the boost's panel and the ad stand-in, whose events come from other threads: wait for them, frame by frame.
+    private void StartBoostIfIdle()
+    {
+        if (AdMobManager.Instance is not { IsAdAvailable: true } ads || profitPanel.boost is not { } boost)
+        {
+            return;
+        }
+
+        bool Running() => Timers.TimersManager.Instance!.GetTimer(boost.ID) is { Running: true };
+        if (Running())
+        {
+            return;
+        }
+
+        CloseUpgradeShop();
+        Tap("BoostPanel0Button");
+        WaitUntil(() => profitPanel.IsShown);
+        game.RunFor(0.4);
+        Tap("BoostPanelWatch");
+        var sdk = (LocalRewardedAds)ads.sdk!;
+        for (var frame = 0; frame < 600 && !Running(); frame++)
+        {
+            sdk.WaitForEvents(TimeSpan.FromSeconds(30));
+            game.Step();
+        }
+
+        if (Running())
+        {
+            Purchases.Add(new Purchase(Now, $"Boost \"{boost.Data.Description}\" started for an ad", PurchaseKind.Boost));
+        }
+        else
+        {
+            MissedTaps.Add(Invariant($"the ad for {boost.ID} at {Now:0.0} s paid nothing"));
+        }
+
+        Tap("AdClose");
+        WaitUntil(() => game.Host.Find("AdScreen") is null);
+        Tap("BoostPanelClose");
+        WaitUntil(() => !profitPanel.IsShown);
         game.RunFor(0.4);
     }
 
@@ -403,6 +456,7 @@ internal enum PurchaseKind
     Milestone,
     Manager,
     Quest,
+    Boost,
 }
 
 internal sealed record Purchase(double Time, string What, PurchaseKind Kind);
