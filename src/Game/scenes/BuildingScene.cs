@@ -16,6 +16,7 @@ internal static class BuildingScene
 
         var canvas = app.CreateObject("Canvas");
         canvas.Rect.Stretch();
+        var pauseOnEscape = canvas.AddComponent<PauseOnEscape>();
         var view = BuildingLayout.Build(canvas);
         view.CoinsLabel.GameObject.Name = "CoinsLabel";
         view.GemsLabel.GameObject.Name = "GemsLabel";
@@ -78,6 +79,7 @@ internal static class BuildingScene
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         BoostStripView.Build(view.Hud.Parent!, boosters);
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
+        pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -4,7 +4,7 @@ using Engine;
 public sealed class EscapeTests
 {
     [Fact]
-    public void Escape_closes_the_manager_shop_first_then_the_upgrade_shop_then_does_nothing()
+    public void Escape_closes_the_manager_shop_first_then_the_upgrade_shop_then_opens_the_pause_menu()
     {
         using var building = new Building();
         building.BuyFloors(1);
@@ -25,6 +25,15 @@ public sealed class EscapeTests
         building.RunFor(0.6);
         Assert.False(building.UpgradeShop.IsOpen);
 
-        Assert.False(Escape());
+        var pause = building.App.FindObjectOfType<PauseMenu>()!;
+        Assert.True(Escape());
+        building.RunFor(0.6);
+        Assert.True(pause.IsOpen);
+        Assert.Equal(1, ModalPanel.OpenCount(building.App));
+
+        Assert.True(Escape());
+        building.RunFor(0.6);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(0, ModalPanel.OpenCount(building.App));
     }
 }

@@ -39,8 +39,8 @@ public static class BuildingLayout
         hud.Rect.Place(Ui.Top, Vector2.Zero, new Vector2(Width, HudHeight));
         Ui.Box(hud, "HudBar", UiColors.HudBar).GameObject.Rect.Stretch(0, 0, 0, 6);
         Ui.Box(hud, "HudEdge", UiColors.Ink.WithAlpha(0.35f)).GameObject.Rect.Place(Ui.BottomLeft, Vector2.Zero, new Vector2(Width, 6));
-        var coins = Ui.Counter(hud, "HudCoins", IconArt.Coin, Ui.Left, new Vector2(22, -3), new Vector2(250, 44), UiColors.Coin);
-        var gems = Ui.Counter(hud, "HudGems", IconArt.Gem, Ui.Left, new Vector2(300, -3), new Vector2(150, 44), UiColors.Gem);
+        var coins = Ui.Counter(hud, "HudCoins", IconArt.Coin, Ui.Left, new Vector2(22, -3), new Vector2(230, 44), UiColors.Coin);
+        var gems = Ui.Counter(hud, "HudGems", IconArt.Gem, Ui.Left, new Vector2(268, -3), new Vector2(118, 44), UiColors.Gem);
 
         scroll.Offset = scroll.MaxOffset;
         return new BuildingView
