@@ -62,6 +62,8 @@ public sealed class WindowTests : IDisposable
         var script = Path.Combine(dir, "play.txt");
         // Each step waits for what the game shows, never for seconds: a slow machine runs fewer, clamped frames.
         File.WriteAllText(script, $"""
+            wait-for DailyCard0Collect
+            click DailyCard0Collect
             wait-for BuyFloorButton
             click BuyFloorButton
             wait-for Floor0
@@ -125,6 +127,8 @@ public sealed class WindowTests : IDisposable
         var savePath = Path.Combine(data, "settings-click.data");
         var record = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(savePath))!;
         record["Coins"] = 1_000_000;
+        // Today's daily reward taken, so its alert does not cover the building.
+        record["dayOfLastCollecterdDaily"] = 0;
         File.WriteAllText(savePath, record.ToJsonString());
 
         var hire = Path.Combine(dir, "hire.txt");

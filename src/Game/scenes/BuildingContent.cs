@@ -6,7 +6,7 @@ public sealed class BuildingContent
     public const string ElevatorFile = "elevator.json";
     public const string StorageFile = "storage.json";
 
-    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline, AdBoostsContent adBoosts)
+    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline, AdBoostsContent adBoosts, DailyRewardsContent daily)
     {
         Floors = floors;
         Elevator = elevator;
@@ -15,6 +15,7 @@ public sealed class BuildingContent
         Boosts = boosts;
         Offline = offline;
         AdBoosts = adBoosts;
+        Daily = daily;
     }
 
     public BuildingFloorsSettings Floors { get; }
@@ -31,6 +32,8 @@ public sealed class BuildingContent
 
     public AdBoostsContent AdBoosts { get; }
 
+    public DailyRewardsContent Daily { get; }
+
     /// <summary>Loads every file; the first that is missing, malformed or out of range throws a <see cref="ContentException"/>.</summary>
     public static BuildingContent Load(GameApp app)
     {
@@ -42,6 +45,7 @@ public sealed class BuildingContent
             ManagersContent.Load(app),
             GlobalBoostsContent.Load(app),
             OfflineSettings.Load(app),
-            AdBoostsContent.Load(app));
+            AdBoostsContent.Load(app),
+            DailyRewardsContent.Load(app));
     }
 }

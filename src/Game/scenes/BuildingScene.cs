@@ -76,6 +76,7 @@ internal static class BuildingScene
             c.summary = offlineSummary;
             c.maxTimeHours = content.Offline.maxTimeHours;
         });
+        DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         BoostStripView.Build(view.Hud.Parent!, boosters);
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);

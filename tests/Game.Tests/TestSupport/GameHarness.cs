@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// The whole game on a headless app over a temporary data folder: the start scene first, as a player starts it.
-/// Use inside <see cref="AppCollection"/>. Restart keeps the data folder and the clock.
+/// Use inside <see cref="AppCollection"/>. Restart keeps the data folder and the clock. The daily reward is left out
+/// (its cards are not offered) unless asked for, so its alert does not cover the building in tests about other things.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -12,7 +13,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="clock">The device clock; by default the headless app's manual clock.</param>
     /// <param name="prepare">Runs on the data folder before the first start, e.g. to place a save file.</param>
     /// <param name="install">Installs the game into each new app; by default <see cref="GameEntry.Install"/>.</param>
-    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null, Action<GameApp>? install = null)
+    /// <param name="dailyReward">Offers the authored daily cards at the start of the building.</param>
+    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null, Action<GameApp>? install = null, bool dailyReward = false)
     {
         if (dataDir is null)
         {
@@ -22,7 +24,8 @@ public sealed class GameHarness : IDisposable
 
         DataDir = dataDir;
         prepare?.Invoke(dataDir);
-        Host = new HeadlessApp(install ?? GameEntry.Install, GameEntry.StartScene, dataDir, clock);
+        install ??= GameEntry.Install;
+        Host = new HeadlessApp(dailyReward ? install : WithoutDailyReward(install), GameEntry.StartScene, dataDir, clock);
     }
 
     public HeadlessApp Host { get; }
@@ -77,6 +80,12 @@ public sealed class GameHarness : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     public void RunFor(double seconds) => Host.RunFor(seconds);
+
+    public static Action<GameApp> WithoutDailyReward(Action<GameApp> install) => app =>
+    {
+        install(app);
+        DailyRewardsContent.Load(app).rewards.Clear();
+    };
 
     public void Dispose()
     {

@@ -27,6 +27,8 @@ public sealed class ContentStartupTests : IDisposable
         { "adboosts.json", AdBoostsFile("profit-5m-now", 60), "panels[0].boost" },
         { "adboosts.json", AdBoostsFile("profit-x2-30m", 0), "offers.boosts[0].data.duration" },
         { "quests.json", QuestFile(QuestTier(1, "a").Replace("\"Gems\", \"amount\": 1", "\"Booster\", \"boost\": \"nope\"", StringComparison.Ordinal)), "tiers[0].questsData[0].reward.boost" },
+        { "daily.json", "{ \"rewards\": [{ \"id\": \"d\", \"rewardType\": \"Booster\", \"boost\": \"nope\", \"icon\": \"gems\", \"description\": \"D\" }] }", "rewards[0].boost" },
+        { "daily.json", "{ \"rewards\": [{ \"id\": \"d\", \"rewardType\": \"Gems\", \"amount\": 0, \"icon\": \"box\", \"description\": \"D\" }] }", "rewards[0].amount" },
     };
 
     [Fact]

@@ -55,6 +55,10 @@ public static class ArtCatalog
         }
 
         yield return PortraitArt.Vacant;
+        foreach (var name in RewardArt.Names)
+        {
+            yield return RewardArt.Of(name);
+        }
     }
 
     /// <summary>Paints whatever is not painted yet; returns how many pictures there are.</summary>

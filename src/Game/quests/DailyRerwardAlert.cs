@@ -1,0 +1,130 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The daily reward: once a day the building opens it with a card per authored reward, of which only today's can be
+/// collected. Today is the count of whole days since the install, taken when the cards are built, modulo the number
+/// of cards; after a missed day (or a clock set back) the first card is offered instead.
+/// </summary>
+public sealed class DailyRerwardAlert : Alert
+{
+    /// <summary>How long the collected card shows its tick before the alert closes.</summary>
+    private const float CloseDelay = 0.9f;
+
+    public List<DailyReward> rewards = [];
+
+    public Template? rewardGUITemplate;
+
+    public GameObject? rewardsParent;
+
+    private readonly List<DailyRewardGui> cards = [];
+    private Action? closeAfterCollect;
+    private int day;
+
+    /// <summary>After the offline settlement, so the Welcome-back alert comes first in the queue.</summary>
+    public override int ExecutionOrder => 300;
+
+    /// <summary>The cards in list order; none when today's reward was already taken.</summary>
+    public IReadOnlyList<DailyRewardGui> Cards => cards;
+
+    /// <summary>The card that can be collected now, or -1.</summary>
+    public int TodayIndex { get; private set; } = -1;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (GameSettings.Instance is not { } settings)
+        {
+            App.Log.Error("DailyRerwardAlert: no GameSettings is live; no daily reward today.");
+            return;
+        }
+
+        // No cards, nothing to offer (and no day to take a remainder by).
+        if (rewards.Count == 0 || rewardGUITemplate is null || rewardsParent is null)
+        {
+            return;
+        }
+
+        // Taken once: a collect after midnight still counts for the day the cards were built for.
+        day = settings.InstalDays;
+        var last = settings.DayOfLastCollecterdDaily;
+        if (last == day)
+        {
+            return;
+        }
+
+        int today;
+        if (day - last == 1)
+        {
+            today = day % rewards.Count;
+        }
+        else
+        {
+            settings.DayOfLastCollecterdDaily = day - 1;
+            today = 0;
+        }
+
+        TodayIndex = today;
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var reward = rewards[i];
+            var card = rewardGUITemplate.Instantiate(rewardsParent).GetComponent<DailyRewardGui>()!;
+            var name = "DailyCard" + i.ToString(CultureInfo.InvariantCulture);
+            card.GameObject.Name = name;
+            card.collect?.GameObject.Name = name + "Collect";
+            ButtonTap.AddToAll(card.GameObject);
+            card.Init(reward, () => Collect(reward));
+            card.SetDay(i, i == rewards.Count - 1);
+            card.Active = i == today;
+            card.ShowStamp(i < today);
+            cards.Add(card);
+        }
+
+        rewardsParent.GetComponent<DailyCardGrid>()?.Arrange(cards);
+        Show();
+    }
+
+    private void Collect(DailyReward data)
+    {
+        if (GameSettings.Instance is not { } settings)
+        {
+            return;
+        }
+
+        settings.DayOfLastCollecterdDaily = day;
+        App.Log.Info(data.Description);
+        var bank = FindObjectOfType<BankPanel>();
+        switch (data.RewardType)
+        {
+            case DailyRewardType.Booster:
+                if (data.Boost is { } boost && FindObjectOfType<GlobalBoostersController>() is { } boosts)
+                {
+                    RewardBoost.StartOrExtend(boosts, boost);
+                }
+                else
+                {
+                    App.Log.Error($"DailyRerwardAlert: the boost \"{data.boost}\" cannot be started.");
+                }
+
+                break;
+            case DailyRewardType.Gems:
+                bank?.AddGems(data.Amount, GemsSource.DailyReward);
+                break;
+            default:
+                bank?.AddCoins(data.Amount);
+                break;
+        }
+
+        SoundManager.Instance?.PlaySound(SoundNames.LevelUp);
+        closeAfterCollect ??= CloseAfterCollect;
+        App.Tweens.DelayedCall(GameObject, CloseDelay, closeAfterCollect, realTime: true);
+    }
+
+    private void CloseAfterCollect()
+    {
+        if (IsShown)
+        {
+            Disappear();
+        }
+    }
+}
