@@ -8,9 +8,6 @@ using Engine;
 /// </summary>
 public sealed class DailyRerwardAlert : Alert
 {
-    /// <summary>How long the collected card shows its tick before the alert closes.</summary>
-    private const float CloseDelay = 0.9f;
-
     public List<DailyReward> rewards = [];
 
     public Template? rewardGUITemplate;
@@ -18,7 +15,6 @@ public sealed class DailyRerwardAlert : Alert
     public GameObject? rewardsParent;
 
     private readonly List<DailyRewardGui> cards = [];
-    private Action? closeAfterCollect;
     private int day;
 
     /// <summary>After the offline settlement, so the Welcome-back alert comes first in the queue.</summary>
@@ -73,7 +69,7 @@ public sealed class DailyRerwardAlert : Alert
             card.GameObject.Name = name;
             card.collect?.GameObject.Name = name + "Collect";
             ButtonTap.AddToAll(card.GameObject);
-            card.Init(reward, () => Collect(reward));
+            card.Init(reward, () => Collect(reward, card));
             card.SetDay(i, i == rewards.Count - 1);
             card.Active = i == today;
             card.ShowStamp(i < today);
@@ -84,7 +80,7 @@ public sealed class DailyRerwardAlert : Alert
         Show();
     }
 
-    private void Collect(DailyReward data)
+    private void Collect(DailyReward data, DailyRewardGui card)
     {
         if (GameSettings.Instance is not { } settings)
         {
@@ -116,15 +112,30 @@ public sealed class DailyRerwardAlert : Alert
         }
 
         SoundManager.Instance?.PlaySound(SoundNames.LevelUp);
-        closeAfterCollect ??= CloseAfterCollect;
-        App.Tweens.DelayedCall(GameObject, CloseDelay, closeAfterCollect, realTime: true);
+        Fly(data, card);
+        Disappear();
     }
 
-    private void CloseAfterCollect()
+    // The picture leaves the closing card for where the reward lands.
+    private void Fly(DailyReward data, DailyRewardGui card)
     {
-        if (IsShown)
+        if (FindObjectOfType<RewardFlight>() is not { } flight || card.icon is not { } icon)
         {
-            Disappear();
+            return;
+        }
+
+        var start = icon.Rect.WorldCenter;
+        switch (data.RewardType)
+        {
+            case DailyRewardType.Gems:
+                flight.FlyGems(icon.Sprite!, start);
+                break;
+            case DailyRewardType.Booster when data.Boost?.Data.BoosterType != BoosterType.ProfitForSeconds:
+                flight.FlyBoost(icon.Sprite!, start);
+                break;
+            default:
+                flight.FlyCoins(icon.Sprite!, start);
+                break;
         }
     }
 }

@@ -4,12 +4,11 @@ using Engine;
 
 /// <summary>
 /// One daily card: the day, the reward's picture and text, and its collect button. Only today's card is active; it
-/// sways gently until collected, then a tick stamps onto it and the picture leaps out.
+/// sways gently until collected, then a tick stamps onto it.
 /// </summary>
 public sealed class DailyRewardGui : Behaviour
 {
-    private const float StampSeconds = 0.35f;
-    private const float LeapSeconds = 0.6f;
+    private const float StampSeconds = 0.3f;
 
     public Text? description;
     public Image? icon;
@@ -35,8 +34,6 @@ public sealed class DailyRewardGui : Behaviour
 
     private Action? currentCallback;
     private Action<float>? stampSetter;
-    private Action<float>? leapSetter;
-    private Vector2 iconHome;
     private bool swaying;
 
     public bool Active
@@ -107,14 +104,7 @@ public sealed class DailyRewardGui : Behaviour
         currentCallback?.Invoke();
     }
 
-    protected override void Awake()
-    {
-        collect?.OnClick.AddListener(OnCollect);
-        if (icon is not null)
-        {
-            iconHome = icon.Rect.AnchoredPosition;
-        }
-    }
+    protected override void Awake() => collect?.OnClick.AddListener(OnCollect);
 
     protected override void Update()
     {
@@ -133,8 +123,7 @@ public sealed class DailyRewardGui : Behaviour
         if (icon is not null)
         {
             icon.Rect.EulerAngles = Vector3.Zero;
-            leapSetter ??= Leap;
-            App.Tweens.Float(GameObject, 0f, 1f, LeapSeconds, leapSetter).SetRealTime();
+            icon.Rect.LocalScale = Vector2.One;
         }
 
         if (stamp is not null)
@@ -143,13 +132,5 @@ public sealed class DailyRewardGui : Behaviour
             stampSetter ??= s => stamp.Rect.LocalScale = Vector2.One * (2.2f - (1.2f * s));
             App.Tweens.Float(GameObject, 0f, 1f, StampSeconds, stampSetter).SetEase(Ease.OutBack).SetRealTime();
         }
-    }
-
-    // Up and back down with a swell, as if the reward jumped out of the card.
-    private void Leap(float t)
-    {
-        var lift = MathF.Sin(MathF.PI * t);
-        icon!.Rect.AnchoredPosition = iconHome - new Vector2(0, 40 * lift);
-        icon.Rect.LocalScale = Vector2.One * (1 + (0.5f * lift));
     }
 }

@@ -78,9 +78,10 @@ internal static class BuildingScene
         });
         DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
-        BoostStripView.Build(view.Hud.Parent!, boosters);
+        var boostStrip = BoostStripView.Build(view.Hud.Parent!, boosters);
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
         pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
+        RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -62,6 +62,7 @@ public sealed class DailyRewardTests
         g.Host.Click("DailyCard0Collect");
         g.RunFor(1.5);
         Assert.Equal(gems + 5, g.Settings.Gems);
+        Assert.Equal(1, g.App.FindObjectOfType<RewardFlight>()!.Flights);
         Assert.False(Alert(g).IsShown);
         Assert.Equal(0, g.Saved().dayOfLastCollecterdDaily);
 
