@@ -65,8 +65,8 @@ public sealed class UpgradeShopView : Behaviour
         var buy = Ui.Button(panel, BuyButtonName, string.Empty, Ui.Top, Vector2.Zero, new Vector2(330, 84), ButtonStyle.Primary, IconArt.Coin, UiFonts.Huge - 6);
 
         var banner = Ui.Box(panel, "UpgradeMilestone", UiColors.Of(ButtonStyle.Gold), 20);
-        // A ribbon across the card's top edge, so it does not hide the figures the player just bought.
-        banner.Rect.Place(Ui.Top, new Vector2(0, -30), new Vector2(360, 56));
+        // A ribbon just above the card, so it hides neither the title nor the figures the player just bought.
+        banner.Rect.Place(Ui.Top, new Vector2(0, -54), new Vector2(360, 52));
         banner.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
         banner.GameObject.AddComponent<Outline>(o =>
         {
