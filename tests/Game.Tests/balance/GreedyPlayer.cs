@@ -4,7 +4,7 @@ using Engine;
 
 /// <summary>
 /// A player who plays the building scene through its controls only: once a second it taps every idle station it has
-/// no manager for and collects every complete quest, it starts the all-profit boost for an ad whenever it is idle and
+/// no manager for and collects every complete quest (and today's daily card when it is offered), it starts the all-profit boost for an ad whenever it is idle and
 /// an ad is ready, it hires a manager the moment one is affordable for an empty
 /// slot, and every few seconds it buys the cheapest thing it can afford (the next floor or one level of a station)
 /// until nothing is affordable. It reads prices and states off the stations as a player reads them off the screen, and
@@ -130,6 +130,7 @@ internal sealed class GreedyPlayer
         var nextTap = 0.0;
         var nextShop = 0.0;
         var nextBoost = 0.0;
+        CollectDailyReward();
         while (Now < seconds)
         {
             HireIfAffordable();
@@ -166,7 +167,7 @@ internal sealed class GreedyPlayer
     public string PacingTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("Greedy player: taps idle stations and collects quests every 1 s, shops every 3 s (cheapest first), hires managers when affordable, keeps the all-profit boost running with ads.");
+        text.AppendLine("Greedy player: taps idle stations and collects quests every 1 s, shops every 3 s (cheapest first), hires managers when affordable, keeps the all-profit boost running with ads, takes the daily card.");
         text.AppendLine(Invariant($"First manager affordable at {FirstManagerAffordable:0.0} s; first quest collected at {FirstTime(PurchaseKind.Quest):0.0} s; first gems at {FirstGems:0.0} s."));
         text.AppendLine(Invariant($"Longest wait with nothing to buy or collect: {LongestWait(10 * 60):0.0} s in the first 10 minutes, {LongestWait(30 * 60):0.0} s in the first 30."));
         text.AppendLine(Invariant($"Gems: {GameSettings.Instance!.Gems:0} at the end; after 15 minutes {GemsAt(15 * 60):0}."));
@@ -267,6 +268,29 @@ internal sealed class GreedyPlayer
 
         Tap("QuestListClose");
         WaitUntil(() => !questList.IsShown);
+        game.RunFor(0.4);
+    }
+
+    // The daily reward shows at the start of the building when a card is due: take today's.
+    private void CollectDailyReward()
+    {
+        if (!game.Host.RunUntil(() => game.App.FindByName("DailyRewardAlert")?.GetComponent<DailyRerwardAlert>() is { IsShown: true }, 3))
+        {
+            return;
+        }
+
+        var daily = game.App.FindByName("DailyRewardAlert")!.GetComponent<DailyRerwardAlert>()!;
+        game.RunFor(0.4);
+        var gems = GameSettings.Instance!.Gems;
+        var card = daily.rewards[daily.TodayIndex];
+        Tap("DailyCard" + daily.TodayIndex.ToString(CultureInfo.InvariantCulture) + "Collect");
+        WaitUntil(() => !daily.IsShown);
+        if (GameSettings.Instance.Gems > gems)
+        {
+            gemsIn.Add((Now, GameSettings.Instance.Gems - gems));
+        }
+
+        Purchases.Add(new Purchase(Now, $"Daily reward collected: {card.description}", PurchaseKind.Daily));
         game.RunFor(0.4);
     }
 
@@ -457,6 +481,7 @@ internal enum PurchaseKind
     Manager,
     Quest,
     Boost,
+    Daily,
 }
 
 internal sealed record Purchase(double Time, string What, PurchaseKind Kind);

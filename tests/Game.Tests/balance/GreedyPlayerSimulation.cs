@@ -12,7 +12,7 @@ public sealed class GreedyPlayerSimulation(ITestOutputHelper output)
     [Fact]
     public void A_greedy_player_always_has_something_to_buy_and_reaches_floors_milestones_and_managers_in_time()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(dailyReward: true);
         game.Host.FrameSeconds = 0.1f;
         game.EnterBuilding();
         var player = new GreedyPlayer(game);
