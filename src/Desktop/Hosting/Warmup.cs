@@ -4,9 +4,9 @@ namespace Desktop;
 
 /// <summary>
 /// Gets start-up work going on worker threads while the window opens: the fonts' usual atlases are rasterized, the
-/// game's pictures are painted and its sounds
-/// made (both are made once per process and shared), and the content is read once into a throwaway app, so the code
-/// that reads it is compiled and its JSON metadata cached before the real app reads it. Whatever the scenes ask for
+/// game's pictures are painted and made ready for upload, its sounds are made (pictures and sounds are made once per
+/// process and shared), and the content is read once into a throwaway app, so the code that reads it is compiled and
+/// its JSON metadata cached before the real app reads it. Whatever the scenes ask for
 /// before a worker got to it is simply made there, and a failure shows up there too.
 /// </summary>
 internal static class Warmup
@@ -14,7 +14,11 @@ internal static class Warmup
     public static void Start()
     {
         FontLibrary.Prepare();
-        _ = Task.Run(ArtCatalog.Warm);
+        _ = Task.Run(() =>
+        {
+            ArtCatalog.Warm();
+            BledSprites.Prepare(ArtCatalog.All());
+        });
         _ = Task.Run(() =>
         {
             GameSounds.SoundEffects();

@@ -38,6 +38,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Sweep(long frame)
     {
+        BledSprites.Clear();
         foreach (var (sprite, entry) in entries)
         {
             if (frame - entry.LastUsed > UnusedFrames)
@@ -67,7 +68,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private static Texture2D Upload(Sprite sprite)
     {
-        fixed (byte* pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height))
+        fixed (byte* pixels = BledSprites.Take(sprite))
         {
             var image = new Raylib_cs.Image
             {
