@@ -16,6 +16,7 @@ internal static class FullBuilding
         var host = new HeadlessApp(Install, GameEntry.StartScene, dataDir, new ManualClock(utcNow)) { FrameSeconds = 1 / 60f };
         EnterBuilding(host);
         var app = host.App;
+        TakeDailyReward(host);
         var settings = GameSettings.Instance!;
         var floors = app.FindObjectOfType<FloorsController>()!;
         for (var i = 0; i < floors.floors.Count; i++)
@@ -80,6 +81,17 @@ internal static class FullBuilding
         }
 
         host.Step();
+    }
+
+    // The daily reward opens over the building at the first start of a day: take today's card, so it stays shut.
+    private static void TakeDailyReward(HeadlessApp host)
+    {
+        if (host.RunUntil(() => host.App.FindByName("DailyRewardAlert")?.GetComponent<DailyRerwardAlert>() is { IsShown: true }, 3))
+        {
+            var daily = host.App.FindByName("DailyRewardAlert")!.GetComponent<DailyRerwardAlert>()!;
+            Tap(host, "DailyCard" + daily.TodayIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Collect");
+            host.RunUntil(() => !daily.IsShown, 5);
+        }
     }
 
     // A panel that moves or scales in takes a few frames to stand still under the pointer.
