@@ -13,7 +13,7 @@ public static class BoostPanelView
     public const float ColumnTop = BuildingMetrics.HudHeight + 10;
     public const float Spacing = 12;
 
-    private static readonly Vector2 PanelSize = new(460, 580);
+    private static readonly Vector2 PanelSize = new(460, 548);
 
     /// <summary>Where the column of buttons ends, for whatever is placed below it.</summary>
     public static float Bottom(int panels) => ColumnTop + (panels * (ButtonSize + Spacing));

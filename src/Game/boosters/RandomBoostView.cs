@@ -9,7 +9,7 @@ public static class RandomBoostView
 {
     public const float IconSize = 76;
     private const int MostIcons = 5;
-    private static readonly Vector2 PanelSize = new(440, 500);
+    private static readonly Vector2 PanelSize = new(440, 480);
 
     public static Template IconTemplate { get; } = new("RandomBoost", BuildIcon);
 
