@@ -11,6 +11,7 @@ internal static class BuildingScene
     public static void Build(GameApp app)
     {
         var content = BuildingContent.Load(app);
+        var tutorial = TutorialSettings.Load(app);
         var floorsContent = content.Floors;
         var managers = content.Managers;
 
@@ -62,7 +63,7 @@ internal static class BuildingScene
         UpgradeShopView.Build(layer);
         layer.AddChild("Notices").AddComponent<NoticeBanner>();
 
-        managers.floors.AddController(canvas.AddChild("FloorManagers"), floorSlots);
+        var floorManagers = managers.floors.AddController(canvas.AddChild("FloorManagers"), floorSlots);
         managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
         managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         var managerShop = ManagerShopView.Build(layer);
@@ -83,6 +84,13 @@ internal static class BuildingScene
         RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
         pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
+        var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>
+        {
+            c.floors = floorsController;
+            c.elevator = app.FindObjectOfType<ElevatorController>();
+            c.floorManagers = floorManagers;
+        });
+        TutorialView.Build(canvas, tutorial, conditions);
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -64,7 +64,8 @@ public sealed class GameData
         postedNotification = new(((string, DateTime)?)null);
         timersData = [];
         LastCompletedTutorial = "";
-        TutorialEnabled = false;
+        // A new player sees the tutorial from the first start; the remote switch can turn it off from the next.
+        TutorialEnabled = true;
         QuestSaveData = new((string?)null);
         OnDeserialized(clock);
     }

@@ -14,7 +14,7 @@ public sealed class FirebaseManagerTests
     [Fact]
     public void A_remote_tutorial_switch_takes_effect_at_the_start_after_the_fetch()
     {
-        using var game = Start(prepare: dir => File.WriteAllText(dir.File("remote-config.json"), """{ "start_tutorial": true }"""));
+        using var game = Start(prepare: dir => File.WriteAllText(dir.File("remote-config.json"), """{ "start_tutorial": false }"""));
         var mainThread = Environment.CurrentManagedThreadId;
         var completions = new List<int>();
 
@@ -24,11 +24,11 @@ public sealed class FirebaseManagerTests
         game.Host.Step(3);
 
         Assert.Equal([mainThread], completions);
-        Assert.False(game.Settings.TutorialEnabled);
+        Assert.True(game.Settings.TutorialEnabled);
         Assert.True(game.App.Log.Contains("GetRemoteConfig successful", LogLevel.Info));
 
         game.Host.Restart();
-        Assert.True(game.StepUntil(() => game.Settings.TutorialEnabled));
+        Assert.True(game.StepUntil(() => !game.Settings.TutorialEnabled));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class FirebaseManagerTests
     {
         var sdk = new ScriptedAnalyticsSdk { CompleteOnWorkerThread = true };
         using var game = Start(sdk);
-        game.Settings.TutorialEnabled = true;
+        game.Settings.TutorialEnabled = false;
         game.Host.Step();
         Assert.False(Wrapper.IsInitialized);
 
@@ -44,14 +44,14 @@ public sealed class FirebaseManagerTests
 
         Assert.True(game.StepUntil(() => Wrapper.IsInitialized));
         Assert.True(sdk.CollectionEnabled);
-        Assert.Equal(new Dictionary<string, bool> { ["start_tutorial"] = true }, sdk.Defaults);
+        Assert.Equal(new Dictionary<string, bool> { ["start_tutorial"] = false }, sdk.Defaults);
         Assert.Equal(1, sdk.FetchCount);
     }
 
     [Fact]
     public void A_failed_fetch_changes_nothing_and_still_completes_exactly_once()
     {
-        var sdk = new ScriptedAnalyticsSdk { Remote = { ["start_tutorial"] = true } };
+        var sdk = new ScriptedAnalyticsSdk { Remote = { ["start_tutorial"] = false } };
         using var game = Start(sdk);
         game.Host.Step();
         sdk.CompleteDependencies(DependencyStatus.Available);
@@ -63,7 +63,7 @@ public sealed class FirebaseManagerTests
         game.Host.Step(5);
 
         Assert.Equal(1, completions);
-        Assert.False(game.Settings.TutorialEnabled);
+        Assert.True(game.Settings.TutorialEnabled);
         Assert.Equal(2, game.App.Log.Lines.Count(l => l.Text == "GetRemoteConfig failed"));
         Assert.Empty(sdk.Active);
     }

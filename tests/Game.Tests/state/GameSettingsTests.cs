@@ -18,7 +18,7 @@ public sealed class GameSettingsTests
         ("AppOpenCount", s => s.AppOpenCount = 40, d => d.AppOpenCount, 40),
         ("DayOfLastCollecterdDaily", s => s.DayOfLastCollecterdDaily = 6, d => d.dayOfLastCollecterdDaily, 6),
         ("LastCompletedTutorial", s => s.LastCompletedTutorial = "Upgrade", d => d.LastCompletedTutorial, "Upgrade"),
-        ("TutorialEnabled", s => s.TutorialEnabled = true, d => d.TutorialEnabled, true),
+        ("TutorialEnabled", s => s.TutorialEnabled = false, d => d.TutorialEnabled, false),
     ];
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed class GameSettingsTests
         var s = game.Settings;
 
         Assert.Equal(
-            (10000.0, 0.0, 1, 0.0, -1, true, true, 1f, false, "", 1, 0),
+            (10000.0, 0.0, 1, 0.0, -1, true, true, 1f, true, "", 1, 0),
             (s.Coins, s.Gems, s.Level, s.Xp, s.DayOfLastCollecterdDaily, s.Sound, s.Music, s.Volume, s.TutorialEnabled, s.LastCompletedTutorial, s.AppOpenCount, s.InstalDays));
         Assert.Equal(game.Clock.Now, s.Data.instalDate);
         Assert.Equal(DateTimeKind.Local, s.Data.instalDate.Kind);

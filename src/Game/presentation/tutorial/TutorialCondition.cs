@@ -1,0 +1,23 @@
+/// <summary>What a tutorial step can wait for, or find already done.</summary>
+public enum TutorialCondition
+{
+    None,
+
+    /// <summary>The player owns a floor.</summary>
+    FloorBought,
+
+    /// <summary>Coins wait on a floor for the elevator.</summary>
+    FloorCoins,
+
+    /// <summary>Coins wait at the elevator for the couriers.</summary>
+    ElevatorCoins,
+
+    /// <summary>The coins reach the price of the next floor manager.</summary>
+    ManagerCoins,
+
+    /// <summary>A floor manager has been bought (hired or not).</summary>
+    ManagerOwned,
+
+    /// <summary>A floor manager is at work.</summary>
+    ManagerHired,
+}
