@@ -6,7 +6,7 @@ public sealed class BuildingContent
     public const string ElevatorFile = "elevator.json";
     public const string StorageFile = "storage.json";
 
-    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline, AdBoostsContent adBoosts, DailyRewardsContent daily)
+    private BuildingContent(BuildingFloorsSettings floors, ElevatorSettings elevator, StorageSettings storage, ManagersContent managers, GlobalBoostsContent boosts, OfflineSettings offline, AdBoostsContent adBoosts, DailyRewardsContent daily, ShopContent shop)
     {
         Floors = floors;
         Elevator = elevator;
@@ -16,6 +16,7 @@ public sealed class BuildingContent
         Offline = offline;
         AdBoosts = adBoosts;
         Daily = daily;
+        Shop = shop;
     }
 
     public BuildingFloorsSettings Floors { get; }
@@ -34,6 +35,8 @@ public sealed class BuildingContent
 
     public DailyRewardsContent Daily { get; }
 
+    public ShopContent Shop { get; }
+
     /// <summary>Loads every file; the first that is missing, malformed or out of range throws a <see cref="ContentException"/>.</summary>
     public static BuildingContent Load(GameApp app)
     {
@@ -46,6 +49,7 @@ public sealed class BuildingContent
             GlobalBoostsContent.Load(app),
             OfflineSettings.Load(app),
             AdBoostsContent.Load(app),
-            DailyRewardsContent.Load(app));
+            DailyRewardsContent.Load(app),
+            ShopContent.Load(app));
     }
 }

@@ -29,6 +29,8 @@ public sealed class ContentStartupTests : IDisposable
         { "quests.json", QuestFile(QuestTier(1, "a").Replace("\"Gems\", \"amount\": 1", "\"Booster\", \"boost\": \"nope\"", StringComparison.Ordinal)), "tiers[0].questsData[0].reward.boost" },
         { "daily.json", "{ \"rewards\": [{ \"id\": \"d\", \"rewardType\": \"Booster\", \"boost\": \"nope\", \"icon\": \"gems\", \"description\": \"D\" }] }", "rewards[0].boost" },
         { "daily.json", "{ \"rewards\": [{ \"id\": \"d\", \"rewardType\": \"Gems\", \"amount\": 0, \"icon\": \"box\", \"description\": \"D\" }] }", "rewards[0].amount" },
+        { "shop.json", "{ \"products\": [{ \"id\": \"p\", \"rewardType\": \"Gems\", \"baseReward\": 10, \"title\": \"P\", \"icon\": \"gems\", \"price\": 5, \"priceText\": \"5\" }] }", "products[0].rewardType" },
+        { "shop.json", "{ \"products\": [{ \"id\": \"p\", \"rewardType\": \"Boost\", \"boost\": \"nope\", \"title\": \"P\", \"icon\": \"gems\", \"price\": 5, \"priceText\": \"5\" }] }", "products[0].boost" },
     };
 
     [Fact]
