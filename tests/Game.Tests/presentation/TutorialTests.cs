@@ -22,6 +22,11 @@ public sealed class TutorialTests
         Follow(building, "buy-floor", "BuyFloorButton");
         Follow(building, "tap-floor", "Floor0");
         Follow(building, "tap-elevator", "ElevatorButton");
+
+        // The cab is still out: the storage step waits, and a tap on the storage now does not pass it.
+        building.Tap("StorageButton");
+        Assert.Equal("tap-storage", Tutorial(building).Steps[Tutorial(building).CurrentTutorialIndex].id);
+        Assert.Null(Shown(building));
         Follow(building, "tap-storage", "StorageButton");
         Follow(building, "open-upgrade", "Floor0Upgrade");
         Follow(building, "buy-upgrade", "UpgradeBuyButton");
@@ -74,10 +79,15 @@ public sealed class TutorialTests
         using var building = new Building();
         CloseDaily(building);
         building.RunUntil(() => Shown(building) == "buy-floor", 5, "the first step");
+        // Two panels up: closing the top one does not let the tutorial out from under the other.
         building.Tap("QuestsButton");
+        building.App.FindObjectOfType<PauseMenu>()!.Open();
         building.RunFor(0.5);
         Assert.Null(Shown(building));
-        building.Tap("QuestListClose");
+        Assert.True(EscapeKey.Press(building.App));
+        building.RunFor(0.5);
+        Assert.Null(Shown(building));
+        Assert.True(EscapeKey.Press(building.App));
         building.RunFor(0.5);
         Assert.Equal("buy-floor", Shown(building));
 
@@ -94,6 +104,40 @@ public sealed class TutorialTests
         building.Tap("PauseResume");
         building.RunFor(1);
         Assert.Null(Shown(building));
+    }
+
+    [Fact]
+    public void A_panel_closed_before_the_first_step_is_due_shows_nothing_early()
+    {
+        using var building = new Building();
+        CloseDaily(building);
+        building.Tap("PauseButton");
+        building.Tap("PauseResume");
+        building.RunFor(0.3);
+        Assert.Null(Shown(building));
+        building.RunUntil(() => Shown(building) == "buy-floor", 5, "the first step once its delay is over");
+    }
+
+    [Fact]
+    public void The_pointer_follows_its_target_through_the_scrolling_building_after_bringing_it_into_view()
+    {
+        using var building = new Building();
+        var scroll = building.App.FindByName("BuildingScroll")!.GetComponent<ScrollView>()!;
+        scroll.Offset = 0;
+        CloseDaily(building);
+        building.RunUntil(() => Shown(building) == "buy-floor", 5, "the first step");
+        building.Game.Step();
+
+        var target = building.App.FindByName("BuyFloorButton")!;
+        var pointer = building.App.FindByName("TutorialPointer")!;
+        Assert.NotNull(building.App.Input.ClickPoint(target));
+        Assert.Equal(target.Rect.WorldCenter.X, pointer.Rect.WorldCenter.X, 1f);
+        Assert.True(pointer.Rect.WorldCenter.Y < target.Rect.WorldBounds.Y);
+
+        var before = pointer.Rect.WorldCenter.Y - target.Rect.WorldCenter.Y;
+        scroll.Offset -= 120;
+        building.Game.Step();
+        Assert.Equal(before, pointer.Rect.WorldCenter.Y - target.Rect.WorldCenter.Y, 20f);
     }
 
     [Theory]
