@@ -68,6 +68,26 @@ public sealed class RandomBoostTests
     }
 
     [Fact]
+    public void An_ad_that_was_already_playing_when_its_offer_ran_out_still_pays_and_brings_the_icon_back()
+    {
+        using var b = new Building();
+        var spawner = Quiet(b.App);
+        spawner.Spawn();
+        var icon = spawner.Icons[0];
+        b.RunFor(1.6);
+        b.Tap("RandomBoost0");
+        var alert = b.App.FindObjectOfType<RandomBoostForAdAlert>()!;
+        b.RunFor(60);
+        Assert.Contains(icon, spawner.AvailableIcons);
+
+        alert.OnAdShown();
+        Assert.True(b.App.FindObjectOfType<GlobalBoostersController>()!.IsBoostAlreadyActive(icon.CurrentBooster!));
+        Assert.True(icon.GameObject.ActiveSelf);
+        Assert.True(icon.isActive);
+        Assert.DoesNotContain(icon, spawner.AvailableIcons);
+    }
+
+    [Fact]
     public void A_watched_offer_runs_its_full_length_at_the_front_of_the_strip_and_is_back_after_a_restart()
     {
         using var b = new Building();
