@@ -10,8 +10,11 @@ internal static class FullBuilding
 {
     public const int Couriers = 20;
 
-    /// <summary>Boots the game headless on the folder and fills the building; the save lands in the folder.</summary>
-    public static HeadlessApp Build(string dataDir, DateTime utcNow)
+    /// <summary>
+    /// Boots the game headless on the folder and fills the building, each floor <paramref name="floorLevels"/> levels
+    /// up; the save lands in the folder.
+    /// </summary>
+    public static HeadlessApp Build(string dataDir, DateTime utcNow, int floorLevels = 50)
     {
         var host = new HeadlessApp(Install, GameEntry.StartScene, dataDir, new ManualClock(utcNow)) { FrameSeconds = 1 / 60f };
         EnterBuilding(host);
@@ -27,10 +30,11 @@ internal static class FullBuilding
 
         foreach (var floor in floors.floors)
         {
-            floor.Upgrade(50);
+            floor.Upgrade(floorLevels);
         }
 
-        // Levels go in steps so that no single-precision power overflows.
+        // Carriers far enough ahead that loading takes no time and the cab and the couriers are always on the move;
+        // levels go in steps so that no single-precision power overflows.
         var elevator = app.FindObjectOfType<ElevatorController>()!;
         var storage = app.FindObjectOfType<StorageController>()!;
         for (var i = 0; i < 7; i++)
@@ -50,9 +54,10 @@ internal static class FullBuilding
             host.RunFor(0.6);
         }
 
+        // Past the first rounds of every station, so customers, couriers and tweens are all made and pooled.
         settings.Coins = 1e15;
         host.RunFor(60);
-        if (app.FindObjectsOfType<Manager>().Count(m => m.Data is not null) != floors.floors.Count + 2)
+        if (storage.Couriers.Count != Couriers || app.FindObjectsOfType<Manager>().Count(m => m.Data is not null) != floors.floors.Count + 2)
         {
             throw new InvalidOperationException("The building is not fully staffed.");
         }
