@@ -17,23 +17,8 @@ public static class ManagerShopView
         var panel = modal.Panel;
         var body = panel.Body;
 
-        var viewport = body.AddChild("ManagerCards");
-        viewport.Rect.Stretch(0, 0, 0, 128);
-        viewport.ClipsChildren = true;
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = viewport.AddChild("ManagerCardsContent");
-        content.Rect.Place(Ui.Top, Vector2.Zero, new Vector2(PanelSize.X - 32, 0));
-        content.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Spacing = 10;
-            l.PaddingTop = 2;
-            l.PaddingBottom = 8;
-            l.StretchCross = true;
-            l.FitContent = true;
-        });
-        viewport.AddComponent<ScrollView>(s => s.Content = content);
-        var emptyHint = Ui.DarkLabel(body, "EmptyHint", "Buy a manager below: it works a station by itself.", Ui.Top, new Vector2(0, 200), new Vector2(400, 80), UiFonts.Large, UiColors.TextMuted);
-        emptyHint.Wrap = true;
+        var content = Ui.ScrollList(body, "ManagerCards", PanelSize.X - 32, bottomInset: 128);
+        var emptyHint = BuildEmptyHint(body);
 
         var strip = Ui.Box(body, "BuyStrip", UiColors.PanelInset, 16);
         strip.GameObject.Rect.Place(Ui.Bottom, Vector2.Zero, new Vector2(PanelSize.X - 32, 116));
@@ -51,12 +36,31 @@ public static class ManagerShopView
             s.managerCardsPanel = content;
             s.price = buy.Label;
             s.buyButton = buy.Button;
-            s.emptyHint = emptyHint.GameObject;
+            s.emptyHint = emptyHint;
         });
         buy.Button.OnClick.AddListener(shop.Buy);
         close.Button.OnClick.AddListener(shop.Disappear);
         modal.Modal.onDismiss = shop.Disappear;
         ButtonTap.AddToAll(panel.GameObject);
         return shop;
+    }
+
+    // With no manager yet the list would be a bare page: show a few faces and what a manager does instead.
+    private static GameObject BuildEmptyHint(GameObject body)
+    {
+        var hint = body.AddChild("EmptyHint");
+        hint.Rect.Place(Ui.Top, new Vector2(0, 120), new Vector2(420, 360));
+        // The gold one in front, between and above the other two.
+        (int Kind, ManagerRank Rank, float X, float Size)[] faces = [(4, ManagerRank.Mid, -96, 100), (7, ManagerRank.Low, 96, 100), (1, ManagerRank.High, 0, 124)];
+        foreach (var (kind, rank, x, size) in faces)
+        {
+            Ui.Picture(hint, "Face" + rank, PortraitArt.Manager(kind, rank), Ui.Top, new Vector2(x, 124 - size), new Vector2(size, size));
+        }
+
+        var title = Ui.DarkLabel(hint, "Title", "No managers yet", Ui.Top, new Vector2(0, 146), new Vector2(400, 40), UiFonts.Title);
+        title.Bold = true;
+        var text = Ui.DarkLabel(hint, "Text", "A manager runs a station by itself, even while you are away. Buy one below, then hire it here.", Ui.Top, new Vector2(0, 196), new Vector2(400, 110), UiFonts.Large, UiColors.TextMuted);
+        text.Wrap = true;
+        return hint;
     }
 }

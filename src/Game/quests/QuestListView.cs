@@ -20,21 +20,7 @@ public static class QuestListView
         ArgumentNullException.ThrowIfNull(hud);
         var modal = Ui.Modal(layer, "QuestList", PanelSize, "Quests");
         var body = modal.Panel.Body;
-        var viewport = body.AddChild("QuestRows");
-        viewport.Rect.Stretch();
-        viewport.ClipsChildren = true;
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = viewport.AddChild("QuestRowsContent");
-        content.Rect.Place(Ui.Top, Vector2.Zero, new Vector2(PanelSize.X - 32, 0));
-        content.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Spacing = 10;
-            l.PaddingTop = 2;
-            l.PaddingBottom = 8;
-            l.StretchCross = true;
-            l.FitContent = true;
-        });
-        viewport.AddComponent<ScrollView>(s => s.Content = content);
+        var content = Ui.ScrollList(body, "QuestRows", PanelSize.X - 32);
         var emptyHint = Ui.DarkLabel(body, "QuestsEmpty", "Every quest is done. New quests come with your next visit.", Ui.Top, new Vector2(0, 220), new Vector2(400, 90), UiFonts.Large, UiColors.TextMuted);
         emptyHint.Wrap = true;
         var close = Ui.Button(modal.Panel.GameObject, "QuestListClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);

@@ -16,6 +16,8 @@ using Engine;
 /// the icon pops whenever the number changes.</item>
 /// <item><c>Ui.Ring</c>: a progress ring (track + radial fill, set <c>Image.FillAmount</c>);
 /// <c>Ui.Bar</c>: a horizontal progress bar with a percent label.</item>
+/// <item><c>Ui.ScrollList(parent, name, width, bottomInset?)</c>: a clipped, scrolling column of rows stacked top-down; add the rows
+/// under the returned content "{name}Content".</item>
 /// <item><c>Ui.Backdrop</c>: a full-screen dimmer that catches taps behind a modal panel.</item>
 /// <item><c>Ui.Modal(parent, name, size, title?)</c>: a modal panel (see <see cref="ModalPanel"/>) with its backdrop
 /// "{name}Backdrop" and its card "{name}Panel"; it starts closed.</item>
@@ -300,5 +302,31 @@ public static class Ui
         var go = parent.AddChild(name);
         go.Rect.Stretch();
         return go.AddComponent<Image>(i => i.Color = UiColors.Backdrop);
+    }
+
+    /// <summary>
+    /// A viewport filling <paramref name="parent"/> but for <paramref name="bottomInset"/> that clips and scrolls a
+    /// column of rows <paramref name="width"/> wide; the returned content grows with the rows put under it.
+    /// </summary>
+    public static GameObject ScrollList(GameObject parent, string name, float width, float bottomInset = 0)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var viewport = parent.AddChild(name);
+        viewport.Rect.Stretch(0, 0, 0, bottomInset);
+        viewport.ClipsChildren = true;
+        // A clear image so drags that start between rows still reach the scroll view.
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = viewport.AddChild(name + "Content");
+        content.Rect.Place(Top, Vector2.Zero, new Vector2(width, 0));
+        content.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 10;
+            l.PaddingTop = 2;
+            l.PaddingBottom = 8;
+            l.StretchCross = true;
+            l.FitContent = true;
+        });
+        viewport.AddComponent<ScrollView>(s => s.Content = content);
+        return content;
     }
 }
