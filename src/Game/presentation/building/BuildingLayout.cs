@@ -83,7 +83,6 @@ public static class BuildingLayout
 
     private static FloorSlotView BuildFloor(GameObject parent, int index)
     {
-        var number = (index + 1).ToString(CultureInfo.InvariantCulture);
         var slot = parent.AddChild("FloorSlot" + index.ToString(CultureInfo.InvariantCulture));
         slot.Rect.Place(Ui.TopLeft, new Vector2(RoomX, FloorTop(index)), new Vector2(RoomWidth, FloorHeight));
         var room = slot.AddComponent<Image>(i => i.Sprite = RoomArt.Room(index));
@@ -96,10 +95,6 @@ public static class BuildingLayout
         var dimmer = Ui.Box(unbuilt, "Dim", new Color(0.05f, 0.05f, 0.15f, 0.45f));
         var lockIcon = Ui.Icon(unbuilt, "Lock", IconArt.Lock, Ui.Center, new Vector2(0, -10), 48).GameObject;
         unbuilt.SetActive(false);
-
-        var plaque = Ui.Box(slot, "Number", UiColors.Ink.WithAlpha(0.75f), 8);
-        plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-8, 30), new Vector2(34, 24));
-        Ui.Label(plaque.GameObject, "Value", number, Ui.Center, Vector2.Zero, new Vector2(32, 22), UiFonts.Small, UiColors.Coin).Bold = true;
 
         var controls = slot.AddChild("Controls");
         controls.Rect.Stretch();
@@ -118,6 +113,12 @@ public static class BuildingLayout
         {
             var piece = Ui.Picture(shaft, "ShaftPiece" + i.ToString(CultureInfo.InvariantCulture), HaulageArt.Shaft(false), Ui.TopLeft, new Vector2(0, i * FloorHeight), new Vector2(ShaftWidth, FloorHeight));
             piece.PreserveAspect = false;
+            // Each landing carries its floor's number on the shaft wall, clear of the room's furniture; the cab
+            // passes in front of it.
+            var number = (FloorCount - i).ToString(CultureInfo.InvariantCulture);
+            var plaque = Ui.Box(piece.GameObject, "Number", UiColors.Ink.WithAlpha(0.8f), 8);
+            plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 10), new Vector2(34, 24));
+            Ui.Label(plaque.GameObject, "Value", number, Ui.Center, Vector2.Zero, new Vector2(32, 22), UiFonts.Small, UiColors.Coin).Bold = true;
         }
 
         var pit = Ui.Picture(shaft, "ShaftPit", HaulageArt.Shaft(true), Ui.TopLeft, new Vector2(0, FloorCount * FloorHeight), new Vector2(ShaftWidth, LobbyHeight));

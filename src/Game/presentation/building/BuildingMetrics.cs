@@ -10,7 +10,7 @@ public static class BuildingMetrics
     public const float SkyHeight = 250;
     public const float FloorHeight = 150;
     public const float LobbyHeight = 200;
-    public const float StreetHeight = 110;
+    public const float StreetHeight = 138;
     public const float ShaftX = 6;
     public const float ShaftWidth = 112;
     public const float RoomX = ShaftX + ShaftWidth;

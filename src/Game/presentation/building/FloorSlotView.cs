@@ -5,7 +5,7 @@ using Engine;
 /// One storey of the building. Children, all in the slot's own space (0,0 = top-left, 418 x 150):
 /// <c>Room</c> (the picture), <c>Walk</c> (the strip visitors cross, feet at <see cref="BuildingMetrics.RoomWalkY"/>),
 /// <c>Controls</c> (stretched; put the station's labels and buttons here), <c>SignAnchor</c> (centre, for the buy sign),
-/// <c>Unbuilt</c> (scaffolding, shown unless built) and <c>Number</c> (the floor's plaque).
+/// <c>Unbuilt</c> (scaffolding, shown unless built).
 /// </summary>
 public sealed class FloorSlotView
 {
