@@ -145,7 +145,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         SetVisible(true);
-        overlay?.Follow(target);
+        overlay?.Follow(target, ownModal == 1);
     }
 
     private bool FindTarget(TutorialStepSettings step)

@@ -55,7 +55,8 @@ public sealed class TutorialOverlay : Behaviour
     }
 
     /// <summary>Places the hole, the pointer and the text around the target's rectangle on screen.</summary>
-    public void Follow(GameObject target)
+    /// <param name="inPanel">The target lies in an open panel: the text may cover the building, not the panel's rows.</param>
+    public void Follow(GameObject target, bool inPanel)
     {
         ArgumentNullException.ThrowIfNull(target);
         var screen = App.Screen.ReferenceSize;
@@ -82,8 +83,9 @@ public sealed class TutorialOverlay : Behaviour
 
         if (card is not null)
         {
-            // The text goes to the half of the screen the target is not in.
-            var top = hole.Center.Y > screen.Y * 0.5f ? 130 : screen.Y - 250;
+            // The text goes to the half of the screen the target is not in; over the building it stays clear of
+            // the buttons under the top bar.
+            var top = hole.Center.Y > screen.Y * 0.5f ? (inPanel ? 130 : 290) : screen.Y - 250;
             card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, top);
         }
     }
@@ -99,7 +101,7 @@ public sealed class TutorialOverlay : Behaviour
     {
         if (mode == Mode.Waiting && card is not null)
         {
-            card.Rect.AnchoredPosition = new Vector2((App.Screen.ReferenceSize.X / 2) + cardX, 130);
+            card.Rect.AnchoredPosition = new Vector2((App.Screen.ReferenceSize.X / 2) + cardX, 290);
         }
     }
 
