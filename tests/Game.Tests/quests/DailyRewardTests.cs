@@ -121,6 +121,42 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void When_the_Welcome_back_alert_is_due_too_the_daily_reward_waits_behind_it()
+    {
+        using var g = new GameHarness(dailyReward: true);
+        g.EnterBuilding();
+        g.RunFor(0.5);
+        Tap(g, "DailyCard0Collect");
+        g.RunFor(1);
+        g.Settings.Coins += 1e8;
+        g.Step();
+        Tap(g, "BuyFloorButton");
+        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+        {
+            Tap(g, station + "Manager");
+            g.RunFor(0.6);
+            Tap(g, "ManagerBuyButton");
+            Tap(g, "ManagerCard0Hire");
+            Tap(g, "ManagerShopClose");
+            g.RunFor(0.6);
+        }
+
+        g.RunFor(30);
+        g.Clock.Advance(TimeSpan.FromDays(1));
+        g.Restart();
+        g.EnterBuilding();
+        g.RunFor(0.5);
+        Assert.True(g.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!.IsShown);
+        Assert.False(Alert(g).IsShown);
+        Assert.Equal(1, Alert(g).TodayIndex);
+
+        Tap(g, "OfflineCollect");
+        g.RunFor(0.5);
+        Assert.True(Alert(g).IsShown);
+        Assert.True(Interactable(g, "DailyCard1Collect"));
+    }
+
+    [Fact]
     public void With_no_cards_authored_nothing_is_offered_and_nothing_is_stored()
     {
         using var g = new GameHarness();
@@ -134,6 +170,12 @@ public sealed class DailyRewardTests
     }
 
     private static DailyRerwardAlert Alert(GameHarness g) => g.App.FindByName("DailyRewardAlert")!.GetComponent<DailyRerwardAlert>()!;
+
+    private static void Tap(GameHarness g, string name)
+    {
+        Assert.True(g.Host.Click(name), $"{name} did not take the tap");
+        g.Step(2);
+    }
 
     private static bool Interactable(GameHarness g, string name) => g.Host.Find(name)?.GetComponent<Button>()?.IsInteractable == true;
 }
