@@ -4,26 +4,16 @@ using Engine;
 /// A courier's picture: two walking frames, with the sack while it carries coins. Its cargo label is turned with the
 /// courier a second time, so the number never reads mirrored.
 /// </summary>
-public sealed class CourierLook : CollectorAnimationController
+public sealed class CourierLook : SteppingLook
 {
-    private const float StepSeconds = 0.16f;
-
     public Image? picture;
     public Text? cargo;
     public Collector? collector;
 
     private Sprite[] empty = [];
     private Sprite[] loaded = [];
-    private bool walking;
-    private float stepClock;
-    private int frame;
 
-    public override void ChangeState(AnimationState state)
-    {
-        walking = state == AnimationState.Moving;
-        stepClock = 0;
-        Show();
-    }
+    protected override float StepSeconds => 0.16f;
 
     protected override void Awake()
     {
@@ -44,23 +34,12 @@ public sealed class CourierLook : CollectorAnimationController
             }
         }
 
-        if (!walking)
-        {
-            return;
-        }
-
-        stepClock += App.Time.DeltaTime;
-        if (stepClock >= StepSeconds)
-        {
-            stepClock -= StepSeconds;
-            frame = 1 - frame;
-            Show();
-        }
+        base.Update();
     }
 
-    private void Show()
+    protected override void Show()
     {
         var frames = CargoShown.Of(collector) ? loaded : empty;
-        picture?.Sprite = frames[walking ? frame : 0];
+        picture?.Sprite = frames[Walking ? Frame : 0];
     }
 }
