@@ -89,8 +89,17 @@ public sealed class DailyRewardGui : Behaviour
         face?.Color = BestFace;
     }
 
-    /// <summary>Shows the tick on a card collected earlier (no motion).</summary>
-    public void ShowStamp(bool shown) => stamp?.SetActive(shown);
+    /// <summary>
+    /// Shows the tick on a card collected earlier (no motion); a card neither collected nor today's is still to come.
+    /// </summary>
+    public void ShowStamp(bool shown)
+    {
+        stamp?.SetActive(shown);
+        if (!Active && collectText is not null)
+        {
+            collectText.Value = shown ? "Collected" : "Soon";
+        }
+    }
 
     public void OnCollect()
     {

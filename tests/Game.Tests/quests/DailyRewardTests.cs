@@ -36,10 +36,8 @@ public sealed class DailyRewardTests
         for (var i = 0; i < 7; i++)
         {
             Assert.Equal(i == offered, Interactable(g, $"DailyCard{i}Collect"));
+            Assert.Equal(i == offered ? "Collect" : i < offered ? "Collected" : "Soon", g.Host.Label($"DailyCard{i}Collect"));
         }
-
-        Assert.Equal("Collect", g.Host.Label($"DailyCard{offered}Collect"));
-        Assert.Equal("Collected", g.Host.Label($"DailyCard{(offered + 1) % 7}Collect"));
     }
 
     [Fact]
