@@ -73,6 +73,7 @@ public sealed class DailyRerwardAlert : Alert
             card.SetDay(i, i == rewards.Count - 1);
             card.Active = i == today;
             card.ShowStamp(i < today);
+            card.ShowDaysAhead(i - today);
             cards.Add(card);
         }
 

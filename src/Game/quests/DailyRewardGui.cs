@@ -89,15 +89,18 @@ public sealed class DailyRewardGui : Behaviour
         face?.Color = BestFace;
     }
 
+    /// <summary>Shows the tick on a card collected earlier (no motion).</summary>
+    public void ShowStamp(bool shown) => stamp?.SetActive(shown);
+
     /// <summary>
-    /// Shows the tick on a card collected earlier (no motion); a card neither collected nor today's is still to come.
+    /// Names when a card still ahead comes round ("Tomorrow", "In 3 days"): "Collected" on a reward nobody has taken
+    /// yet would tell the player something false.
     /// </summary>
-    public void ShowStamp(bool shown)
+    public void ShowDaysAhead(int days)
     {
-        stamp?.SetActive(shown);
-        if (!Active && collectText is not null)
+        if (collectText is not null && days > 0)
         {
-            collectText.Value = shown ? "Collected" : "Soon";
+            collectText.Value = days == 1 ? "Tomorrow" : "In " + days.ToString(CultureInfo.CurrentCulture) + " days";
         }
     }
 

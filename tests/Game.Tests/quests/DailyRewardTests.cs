@@ -36,9 +36,11 @@ public sealed class DailyRewardTests
         for (var i = 0; i < 7; i++)
         {
             Assert.Equal(i == offered, Interactable(g, $"DailyCard{i}Collect"));
-            Assert.Equal(i == offered ? "Collect" : i < offered ? "Collected" : "Soon", g.Host.Label($"DailyCard{i}Collect"));
+            Assert.Equal(i == offered ? "Collect" : i < offered ? "Collected" : DaysAhead(i - offered), g.Host.Label($"DailyCard{i}Collect"));
         }
     }
+
+    private static string DaysAhead(int days) => days == 1 ? "Tomorrow" : $"In {days} days";
 
     [Fact]
     public void A_collect_pays_once_closes_the_alert_and_the_same_day_offers_nothing_while_closing_without_collecting_keeps_it()
