@@ -11,73 +11,98 @@ public sealed class TextLayout
     public const float LineSpacing = 1.08f;
     private const float ShrinkStep = 0.94f;
 
-    private TextLayout(float fontSize, IReadOnlyList<TextLine> lines)
-    {
-        FontSize = fontSize;
-        Lines = lines;
-        Width = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
-    }
+    // Buffers kept from one layout of the label to the next, so a changing label lays out again without allocating.
+    private readonly List<TextLine> lines = [];
+    private int[] codepoints = [];
+    private int[] glyphs = [];
+    private float[] advances = [];
+    private float[] xs = [];
+    private int count;
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     public float LineHeight => FontSize * LineSpacing;
 
-    public IReadOnlyList<TextLine> Lines { get; }
+    public IReadOnlyList<TextLine> Lines => lines;
 
-    public float Width { get; }
+    public float Width { get; private set; }
 
     /// <summary>From the top of the first line to the bottom of the last.</summary>
-    public float Height => Lines.Count == 0 ? 0 : FontSize + ((Lines.Count - 1) * LineHeight);
+    public float Height => lines.Count == 0 ? 0 : FontSize + ((lines.Count - 1) * LineHeight);
 
     public static TextLayout Build(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics)
     {
+        var layout = new TextLayout();
+        layout.Rebuild(text, fontSize, box, wrap, shrinkToFit, metrics);
+        return layout;
+    }
+
+    /// <summary>Lays the label out again in place, reusing this layout's buffers.</summary>
+    public void Rebuild(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics)
+    {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(metrics);
-        var codepoints = new List<int>(text.Length);
+        if (codepoints.Length < text.Length)
+        {
+            var capacity = Math.Max(text.Length, codepoints.Length * 2);
+            codepoints = new int[capacity];
+            glyphs = new int[capacity];
+            advances = new float[capacity];
+            xs = new float[capacity];
+        }
+
+        count = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value != '\r')
             {
-                codepoints.Add(rune.Value);
+                var glyph = metrics.GlyphIndex(rune.Value);
+                codepoints[count] = rune.Value;
+                glyphs[count] = glyph;
+                advances[count] = metrics.Advance(glyph);
+                count++;
             }
         }
 
-        var glyphs = codepoints.Select(metrics.GlyphIndex).ToArray();
-        var advances = glyphs.Select(metrics.Advance).ToArray();
         var size = Math.Max(1f, fontSize);
         var smallest = size / 2f;
         while (true)
         {
-            var lines = Break(codepoints, glyphs, advances, size, wrap ? box.X : float.PositiveInfinity);
-            var layout = new TextLayout(size, lines);
-            var fits = layout.Width <= box.X + 0.01f && layout.Height <= box.Y + 0.01f;
+            FontSize = size;
+            Break(wrap ? box.X : float.PositiveInfinity);
+            var fits = Width <= box.X + 0.01f && Height <= box.Y + 0.01f;
             if (fits || !shrinkToFit || size <= smallest)
             {
-                return layout;
+                return;
             }
 
             size = Math.Max(smallest, size * ShrinkStep);
         }
     }
 
-    private static List<TextLine> Break(List<int> codepoints, int[] glyphs, float[] advances, float size, float maxWidth)
+    private void Break(float maxWidth)
     {
-        var lines = new List<TextLine>();
+        lines.Clear();
         var start = 0;
-        for (var i = 0; i <= codepoints.Count; i++)
+        for (var i = 0; i <= count; i++)
         {
-            if (i == codepoints.Count || codepoints[i] == '\n')
+            if (i == count || codepoints[i] == '\n')
             {
-                BreakParagraph(start, i, codepoints, glyphs, advances, size, maxWidth, lines);
+                BreakParagraph(start, i, maxWidth);
                 start = i + 1;
             }
         }
 
-        return lines;
+        Width = 0;
+        foreach (var line in lines)
+        {
+            Width = MathF.Max(Width, line.Width);
+        }
     }
 
-    private static void BreakParagraph(int start, int end, List<int> codepoints, int[] glyphs, float[] advances, float size, float maxWidth, List<TextLine> lines)
+    private void BreakParagraph(int start, int end, float maxWidth)
     {
+        var size = FontSize;
         var lineStart = start;
         var width = 0f;
         var lastSpace = -1;
@@ -89,7 +114,7 @@ public sealed class TextLayout
             {
                 // Break after the last space of this line, or inside the word when it has none.
                 var breakAt = lastSpace > lineStart ? lastSpace : i;
-                lines.Add(Line(lineStart, breakAt, codepoints, glyphs, advances, size));
+                AddLine(lineStart, breakAt);
                 lineStart = breakAt;
                 while (lineStart < end && codepoints[lineStart] == ' ')
                 {
@@ -112,25 +137,24 @@ public sealed class TextLayout
             width += advance;
         }
 
-        lines.Add(Line(lineStart, end, codepoints, glyphs, advances, size));
+        AddLine(lineStart, end);
     }
 
-    private static TextLine Line(int start, int end, List<int> codepoints, int[] glyphs, float[] advances, float size)
+    private void AddLine(int start, int end)
     {
         while (end > start && codepoints[end - 1] == ' ')
         {
             end--;
         }
 
-        var count = end - start;
-        var x = new float[count];
         var pen = 0f;
-        for (var i = 0; i < count; i++)
+        for (var i = start; i < end; i++)
         {
-            x[i] = pen;
-            pen += advances[start + i] * size;
+            xs[i] = pen;
+            pen += advances[i] * FontSize;
         }
 
-        return new TextLine(glyphs[start..end], codepoints.GetRange(start, count).ToArray(), x, pen);
+        var length = end - start;
+        lines.Add(new TextLine(new ArraySegment<int>(glyphs, start, length), new ArraySegment<int>(codepoints, start, length), new ArraySegment<float>(xs, start, length), pen));
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Keeps each label's layout until its text, size or style changes, so text is converted once per change.</summary>
+/// <summary>Keeps each label's layout until its text, size or style changes; a change lays it out again in the same buffers.</summary>
 internal sealed class TextLayoutCache
 {
     private const long UnusedFrames = 600;
@@ -13,8 +13,14 @@ internal sealed class TextLayoutCache
     public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics, long frame)
     {
         var key = new Key(text.Version, box, text.FontSize, text.Bold, text.Wrap, text.ShrinkToFit);
-        if (entries.TryGetValue(text, out var entry) && entry.Key == key)
+        if (entries.TryGetValue(text, out var entry))
         {
+            if (entry.Key != key)
+            {
+                entry.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
+                entry.Key = key;
+            }
+
             entry.LastUsed = frame;
             return entry.Layout;
         }
@@ -47,7 +53,7 @@ internal sealed class TextLayoutCache
 
     private sealed class Entry(Key key, TextLayout layout)
     {
-        public Key Key { get; } = key;
+        public Key Key { get; set; } = key;
 
         public TextLayout Layout { get; } = layout;
 

@@ -83,7 +83,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
             };
             // Whole pixels for the line's start; glyphs keep their exact advances so spacing stays even at small sizes.
             var origin = space.Snap(new Vector2(left, top + (l * layout.LineHeight)) + offset);
-            for (var i = 0; i < line.Glyphs.Length; i++)
+            for (var i = 0; i < line.Glyphs.Count; i++)
             {
                 var codepoint = line.Codepoints[i];
                 if (codepoint is ' ' or '\t' || line.Glyphs[i] >= atlas.GlyphCount)
