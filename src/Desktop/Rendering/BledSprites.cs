@@ -4,20 +4,22 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// Sprites' pixels made ready for upload (<see cref="AlphaBleed"/>) ahead of time on worker threads, so the first
-/// frames only upload them. Each is taken once; a sprite changed since is bled afresh.
+/// Sprites' pixels made ready for upload (<see cref="AlphaBleed"/>, then <see cref="MipChain"/>) ahead of time on
+/// worker threads, so the first frames only upload them. Each is taken once; a sprite changed since is bled afresh.
 /// </summary>
 internal static class BledSprites
 {
     private static readonly ConcurrentDictionary<Sprite, (int Version, byte[] Pixels)> Ready = new(ReferenceEqualityComparer.Instance);
 
     public static void Prepare(IEnumerable<Sprite> sprites) =>
-        Parallel.ForEach(sprites, sprite => Ready.TryAdd(sprite, (sprite.Version, AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height))));
+        Parallel.ForEach(sprites, sprite => Ready.TryAdd(sprite, (sprite.Version, Make(sprite))));
 
     public static byte[] Take(Sprite sprite) =>
         Ready.TryRemove(sprite, out var ready) && ready.Version == sprite.Version
             ? ready.Pixels
-            : AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height);
+            : Make(sprite);
+
+    private static byte[] Make(Sprite sprite) => MipChain.Build(AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height), sprite.Width, sprite.Height);
 
     /// <summary>Drops what was made ahead but never asked for.</summary>
     public static void Clear() => Ready.Clear();

@@ -75,11 +75,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 Data = pixels,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(sprite.Width, sprite.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
