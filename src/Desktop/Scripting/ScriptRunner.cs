@@ -16,6 +16,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
     private ScriptStep? waitingFor;
     private string? textBefore;
     private bool hasTextBefore;
+    private RectF? settleBounds;
+    private int settleFrames;
 
     public bool Finished => next >= steps.Count && release is null && waitingFor is null;
 
@@ -93,6 +95,12 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                 case ClickNameStep click:
                     if (Locate(click) is { } centre)
                     {
+                        if (!Settled(click.Name))
+                        {
+                            next--;
+                            return;
+                        }
+
                         Press(centre);
                     }
 
@@ -135,6 +143,24 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
         host.App.Input.PointerMove(point);
         host.App.Input.PointerDown(point);
         release = point;
+    }
+
+    // A control still moving (a panel scaling in) slips from under the press before its release and the tap is lost:
+    // the press waits until the control stood still for a frame, or a short while at most for one that never does.
+    private bool Settled(string name)
+    {
+        const int MostFrames = 60;
+        var bounds = host.App.FindByName(name)?.Rect.WorldBounds;
+        var still = bounds is not null && settleBounds == bounds;
+        settleBounds = bounds;
+        if (!still && ++settleFrames <= MostFrames)
+        {
+            return false;
+        }
+
+        settleBounds = null;
+        settleFrames = 0;
+        return true;
     }
 
     private Vector2? Locate(ClickNameStep click)
