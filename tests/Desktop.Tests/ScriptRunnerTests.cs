@@ -21,7 +21,8 @@ public sealed class ScriptRunnerTests : IDisposable
         Play(headless, host, "wait 0.12\nclick Item8\nkey Escape\nscreenshot after.png\nclick 270 8\nquit");
 
         Assert.Equal(["Item8", "Item7"], clicks);
-        Assert.Equal(5, clickFrames[0]);
+        // After the wait: a frame seeing the item stand still, then the press and the release.
+        Assert.Equal(6, clickFrames[0]);
         Assert.True(headless.App.FindObjectOfType<ScrollView>()!.Offset > 0);
         Assert.Equal(["key Escape", "screenshot after.png (1 click)", "quit"], host.Calls);
         Assert.Null(host.Failure);
