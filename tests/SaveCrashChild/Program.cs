@@ -24,10 +24,14 @@ orphanGuard.IsBackground = true;
 orphanGuard.Start();
 Console.Out.WriteLine("started");
 using var host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, new ManualClock(DateTime.UtcNow), fileCallDelay: delay);
+// Past its time limit, start-up waits for the analytics fetch, which answers through the dispatcher.
 while (host.App.CurrentScene != "Level1")
 {
     host.Step();
-    Thread.Sleep(1);
+    if (host.App.CurrentScene != "Level1" && host.App.Time.Time > InitialLoading.TimeLimit)
+    {
+        host.App.Dispatcher.WaitForPost(TimeSpan.FromMilliseconds(20));
+    }
 }
 
 // The building's stations start in the next frame and re-apply their milestones there.
@@ -56,8 +60,6 @@ for (var n = 1; n <= purchases; n++)
 }
 
 Console.Out.WriteLine("done");
-while (true)
-{
-    host.Step();
-    Thread.Sleep(5);
-}
+
+// Nothing changes any more; stay until the parent kills us or goes away.
+orphanGuard.Join();

@@ -67,6 +67,40 @@ public sealed class HeadlessApp : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Waits for an outside thread (an SDK, a server) until the condition holds: after one frame, a frame is stepped
+    /// each time that thread hands work to the main thread, so the game's clock moves with the answers, never with the wait. False if
+    /// the condition did not hold within the real-time limit.
+    /// </summary>
+    public bool StepOnAnswersUntil(Func<bool> condition, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        // The game takes its own turn first: what it started this frame is what the outside thread answers.
+        if (!condition())
+        {
+            Step();
+        }
+
+        while (!condition())
+        {
+            var left = limit - watch.Elapsed;
+            if (left <= TimeSpan.Zero)
+            {
+                return false;
+            }
+
+            // Some answers change state without posting (a ready flag, a request a server saw): look again soon.
+            if (App.Dispatcher.WaitForPost(TimeSpan.FromMilliseconds(Math.Min(20, left.TotalMilliseconds))))
+            {
+                Step();
+            }
+        }
+
+        return true;
+    }
+
     public GameObject? Find(string name) => App.FindByName(name);
 
     /// <summary>

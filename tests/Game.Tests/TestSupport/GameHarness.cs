@@ -44,7 +44,8 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Runs frames until the building scene is loaded and its components have started. The analytics SDK answers
-    /// on other threads, so once start-up waits past its time limit for a fetch, frames are paced in real time.
+    /// on other threads, so once start-up waits past its time limit for a fetch, a frame is stepped each time that
+    /// answer reaches the dispatcher.
     /// </summary>
     public void EnterBuilding(double maxRealSeconds = 10)
     {
@@ -52,15 +53,16 @@ public sealed class GameHarness : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (App.CurrentScene != "Level1")
         {
-            if (watch.Elapsed.TotalSeconds > maxRealSeconds)
+            var left = TimeSpan.FromSeconds(maxRealSeconds) - watch.Elapsed;
+            if (left <= TimeSpan.Zero)
             {
                 throw new InvalidOperationException($"The building scene did not load within {maxRealSeconds} s.");
             }
 
             Host.Step();
-            if (App.Time.Time - started > InitialLoading.TimeLimit)
+            if (App.CurrentScene != "Level1" && App.Time.Time - started > InitialLoading.TimeLimit)
             {
-                Thread.Sleep(1);
+                App.Dispatcher.WaitForPost(left);
             }
         }
 

@@ -177,23 +177,9 @@ public sealed class GlobalBoostersTests
 
     private static bool Posted(GameHarness game, string key) => game.Settings.PostedNotification[key] is not null;
 
-    // The push service answers on other threads: frames are paced in real time while waiting for it.
-    private static bool StepUntil(GameHarness game, Func<bool> condition)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > limit)
-            {
-                return false;
-            }
-
-            game.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    // The push service answers on other threads: a frame is stepped each time an answer arrives.
+    private static bool StepUntil(GameHarness game, Func<bool> condition) =>
+        game.Host.StepOnAnswersUntil(condition, TimeSpan.FromSeconds(20));
 
     private static double Measure(Building b, string id) => id switch
     {

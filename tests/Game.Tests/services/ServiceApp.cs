@@ -39,23 +39,9 @@ internal sealed class ServiceApp : IDisposable
 
     public TimersManager Timers => TimersManager.Instance ?? throw new InvalidOperationException("No TimersManager is live.");
 
-    /// <summary>Steps frames until the condition holds, giving other threads real time to finish their part.</summary>
-    public bool StepUntil(Func<bool> condition, double realSeconds = 5)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > limit)
-            {
-                return false;
-            }
-
-            Host.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    /// <summary>Steps a frame each time another thread answers, until the condition holds.</summary>
+    public bool StepUntil(Func<bool> condition, double realSeconds = 5) =>
+        Host.StepOnAnswersUntil(condition, TimeSpan.FromSeconds(realSeconds));
 
     public void Dispose()
     {
