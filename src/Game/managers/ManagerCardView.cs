@@ -10,9 +10,7 @@ public static class ManagerCardView
 
     private static void Build(GameObject root)
     {
-        root.Rect.Place(Ui.TopLeft, Vector2.Zero, Size);
-        Ui.Box(root, "Rim", UiColors.Ink.WithAlpha(0.16f), 18);
-        Ui.Box(root, "Face", UiColors.PanelInset, 16).GameObject.Rect.Stretch(2, 2, 2, 4);
+        Ui.ListCard(root, Size);
 
         var icon = Ui.Picture(root, "Portrait", PortraitArt.Vacant, Ui.Left, new Vector2(12, -12), new Vector2(108, 108));
         var badge = Ui.Box(root, "RankBadge", PortraitArt.RankColor(ManagerRank.Low), 11);

@@ -85,9 +85,7 @@ public static class ShopView
     {
         var name = "ShopProduct" + index.ToString(CultureInfo.InvariantCulture);
         var root = list.AddChild(name);
-        root.Rect.Place(Ui.TopLeft, Vector2.Zero, RowSize);
-        Ui.Box(root, "Rim", UiColors.Ink.WithAlpha(0.16f), 18);
-        Ui.Box(root, "Face", UiColors.PanelInset, 16).GameObject.Rect.Stretch(2, 2, 2, 4);
+        Ui.ListCard(root, RowSize);
 
         var well = Ui.Box(root, "IconWell", UiColors.PanelFace, 40);
         well.GameObject.Rect.Place(Ui.Left, new Vector2(12, -2), new Vector2(88, 88));

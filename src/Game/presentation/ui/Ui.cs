@@ -304,6 +304,15 @@ public static class Ui
         return go.AddComponent<Image>(i => i.Color = UiColors.Backdrop);
     }
 
+    /// <summary>Makes <paramref name="root"/> a card of a list: a soft rim and an inset face of the given size.</summary>
+    public static void ListCard(GameObject root, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Rect.Place(TopLeft, Vector2.Zero, size);
+        Box(root, "Rim", UiColors.Ink.WithAlpha(0.16f), 18);
+        Box(root, "Face", UiColors.PanelInset, 16).GameObject.Rect.Stretch(2, 2, 2, 4);
+    }
+
     /// <summary>
     /// A viewport filling <paramref name="parent"/> but for <paramref name="bottomInset"/> that clips and scrolls a
     /// column of rows <paramref name="width"/> wide; the returned content grows with the rows put under it.
