@@ -21,8 +21,11 @@ internal static class FullBuilding
         var app = host.App;
         TakeDailyReward(host);
         var settings = GameSettings.Instance!;
+
+        // A new game starts the tutorial, which scrolls back to its own target on every other tap.
+        settings.TutorialEnabled = false;
         var floors = app.FindObjectOfType<FloorsController>()!;
-        for (var i = 0; i < floors.floors.Count; i++)
+        while (floors.FloorForSell < floors.floors.Count)
         {
             settings.Coins = floors.floors[floors.FloorForSell].SellingPrice;
             Tap(host, "BuyFloorButton");
@@ -101,7 +104,8 @@ internal static class FullBuilding
         }
     }
 
-    // A panel that moves or scales in takes a few frames to stand still under the pointer.
+    // A panel that moves or scales in, or a target scrolled into view, takes a few frames to stand still under the
+    // pointer.
     private static void Tap(HeadlessApp host, string name)
     {
         for (var attempt = 0; attempt < 30; attempt++)
@@ -110,6 +114,8 @@ internal static class FullBuilding
             {
                 return;
             }
+
+            host.Step();
         }
 
         throw new InvalidOperationException(name + " did not take the click.");
