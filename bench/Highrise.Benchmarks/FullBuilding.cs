@@ -68,12 +68,10 @@ internal static class FullBuilding
         return host;
     }
 
-    // The building as authored, with a storage team large enough for the heaviest street traffic and no daily reward
-    // over it at the start.
+    // The building as authored, with a storage team large enough for the heaviest street traffic.
     private static void Install(GameApp app)
     {
         GameEntry.Install(app);
-        DailyRewardsContent.Load(app).rewards.Clear();
         ContentLibrary.Of(app).Load<StorageSettings>(BuildingContent.StorageFile).baseAmountOfCouriers = Couriers - 9;
     }
 

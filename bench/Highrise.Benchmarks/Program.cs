@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Running;
 using Highrise.Benchmarks;
 
-// "write-building DIR" leaves the full building's save in DIR, for measuring the real window on it.
+// "write-building DIR" leaves the full building's save in DIR, for measuring the real window on it. The save is dated
+// ahead of the clock, so the window opened on it right after counts no time away and shows the building, not the
+// welcome back.
 if (args is ["write-building", var dir])
 {
-    FullBuilding.Build(dir, DateTime.UtcNow).Dispose();
+    FullBuilding.Build(dir, DateTime.UtcNow.AddMinutes(30)).Dispose();
     Console.WriteLine("Full building saved in " + Path.GetFullPath(dir));
     return;
 }
