@@ -101,7 +101,10 @@ public sealed class FloorsController : Behaviour
         var bought = floorForSell;
         var floor = floors[bought];
         floor.SetActive(true);
-        elevator?.AddStops([floor]);
+
+        // The cab serves floors bottom to top, as it does after a restart: a floor bought below an owned one (a save
+        // with a gap) goes before it rather than to the end of the trip.
+        elevator?.InsertStop(floor, floors.Take(bought).Count(f => f.IsActive));
         FloorForSell = FirstNotBought();
         EventLogger.BoughtFloor(floorForSell);
         QuestManager.Instance?.ChangeQuest(QuestType.OpenFloor, floorForSell);

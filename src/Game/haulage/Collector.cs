@@ -106,6 +106,37 @@ public sealed class Collector : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts a stop at <paramref name="index"/> of the visiting order, in both lists. A trip under way goes on to the
+    /// stop it was heading for; the new one is visited from the next trip on if it lies behind.
+    /// </summary>
+    public void InsertStop(ICollectable stop, int index)
+    {
+        ArgumentNullException.ThrowIfNull(stop);
+        if (stops.Contains(stop))
+        {
+            return;
+        }
+
+        index = Math.Clamp(index, 0, stops.Count);
+        var next = index < stops.Count ? stops[index] : null;
+        stops.Insert(index, stop);
+        var authored = next is null ? -1 : serializedStops.IndexOf(next);
+        if (authored < 0)
+        {
+            serializedStops.Add(stop);
+        }
+        else
+        {
+            serializedStops.Insert(authored, stop);
+        }
+
+        if (index <= currentStop)
+        {
+            currentStop++;
+        }
+    }
+
     /// <summary>Starts one trip; <paramref name="callback"/> gets the amount carried, 0 when no trip could be made.</summary>
     public void Collect(Action<double> callback)
     {

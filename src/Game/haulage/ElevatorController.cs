@@ -126,6 +126,9 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
     /// <summary>Adds served floors to the end of the cab's stops.</summary>
     public void AddStops(ICollectable[] stops) => elevator.AddStops(stops);
 
+    /// <summary>Serves a floor at <paramref name="index"/> of the cab's stops.</summary>
+    public void InsertStop(ICollectable stop, int index) => elevator.InsertStop(stop, index);
+
     public void OpenUpgradeShop() => upgradeShop?.Appear((IUpgradableCollector)this);
 
     public double Collect(double capacity)

@@ -91,8 +91,7 @@ public sealed class FloorsControllerTests : IDisposable
         Assert.True(game.Host.Click("BuyButton"));
         Assert.Equal(coins - 100_000, game.Settings.Coins);
         Assert.Equal(1, Floors[1].Level);
-        Assert.Equal(FloorCount, Cab.Stops.Count);
-        Assert.Equal(Floors.ToHashSet(), Cab.Stops.Cast<Floor>().ToHashSet());
+        Assert.Equal(Floors, Cab.Stops.Cast<Floor>());
         Assert.Equal(FloorCount, Controller.FloorForSell);
     }
 

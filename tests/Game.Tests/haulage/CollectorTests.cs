@@ -118,6 +118,33 @@ public sealed class CollectorTests : IDisposable
     }
 
     [Fact]
+    public void A_stop_put_behind_a_trip_under_way_waits_for_the_next_trip_and_no_stop_is_visited_twice()
+    {
+        Start(new Vector2(0, 0), MoveDirection.Vertical, [(new Vector3(0, 100, 0), 10), (new Vector3(0, 1100, 0), 20)], capacity: 1000, loadingSpeed: 1000);
+        double? delivered = null;
+        carrier.Collect(amount => delivered = amount);
+
+        // Loaded at the first stop and on the way to the second when a stop is put in front of both.
+        host!.RunFor(2);
+        var lower = panel.AddChild("Lower").AddComponent<StubFloor>(f =>
+        {
+            f.Point = new Vector3(0, 50, 0);
+            f.Buffer = 5;
+        });
+        carrier.InsertStop(lower, 0);
+        Assert.True(host.RunUntil(() => delivered is not null, 60));
+        Assert.Equal(30, delivered);
+        Assert.Equal([1, 1, 0], new[] { stops[0], stops[1], lower }.Select(s => s.Requests.Count));
+
+        Assert.Equal([lower, stops[0], stops[1]], carrier.Stops);
+        Assert.Equal([lower, stops[0], stops[1]], carrier.serializedStops);
+        delivered = null;
+        carrier.Collect(amount => delivered = amount);
+        Assert.True(host.RunUntil(() => delivered is not null, 60));
+        Assert.Equal(5, delivered);
+    }
+
+    [Fact]
     public void Stops_added_before_the_carrier_is_created_are_kept_in_order()
     {
         host = new HeadlessApp(app => app.RegisterScene("S", a =>

@@ -91,6 +91,26 @@ public sealed class ProductionChainTests
         Assert.Single(b.Elevator.elevator.Stops);
     }
 
+    [Fact]
+    public void Floors_bought_below_owned_ones_are_served_bottom_to_top_at_once_as_after_a_restart()
+    {
+        using var b = new Building();
+        foreach (var owned in new[] { 1, 3 })
+        {
+            b.Settings.FloorsData[b.Floors[owned].settings.ID] = new FloorSaveData(1, 0);
+        }
+
+        b.Restart();
+        Assert.Equal(0, b.FloorsController.FloorForSell);
+        b.BuyFloors(2);
+        Assert.Equal(4, b.FloorsController.FloorForSell);
+        var bottomToTop = b.Floors.Take(4).Cast<ICollectable>().ToList();
+        Assert.Equal(bottomToTop, b.Elevator.elevator.Stops);
+
+        b.Restart();
+        Assert.Equal(bottomToTop.Select(f => ((Floor)f).settings.ID), b.Elevator.elevator.Stops.Select(f => ((Floor)f).settings.ID));
+    }
+
     [Theory]
     [InlineData("Floor0", "Profit x2, +1 visitor")]
     [InlineData("Elevator", "Capacity x2, speed x1.15")]
