@@ -6,12 +6,16 @@ using Engine;
 /// Builds the boost panels on the panel kit: for each authored panel the modal <c>BoostPanel0</c>, … with its watch
 /// button <c>BoostPanelWatch</c> and close button <c>BoostPanelClose</c>, and its round button <c>BoostPanel0Button</c>
 /// in a column under the top bar, which shows the boost's picture and, while the boost runs, a ring and the time left.
+/// The column stays left of the shaft's floor numbers, which scroll past beneath it.
 /// </summary>
 public static class BoostPanelView
 {
-    public const float ButtonSize = 84;
+    public const float ButtonSize = 64;
     public const float ColumnTop = BuildingMetrics.HudHeight + 10;
-    public const float Spacing = 12;
+    public const float Spacing = 14;
+
+    /// <summary>The left edge of the column (and of the offers below it).</summary>
+    public const float Left = 4;
 
     private static readonly Vector2 PanelSize = new(460, 548);
 
@@ -24,7 +28,7 @@ public static class BoostPanelView
         ArgumentNullException.ThrowIfNull(hudParent);
         ArgumentNullException.ThrowIfNull(panels);
         var column = hudParent.AddChild("BoostPanels");
-        column.Rect.Place(Ui.TopLeft, new Vector2(10, ColumnTop), new Vector2(ButtonSize, Bottom(panels.Count) - ColumnTop));
+        column.Rect.Place(Ui.TopLeft, new Vector2(Left, ColumnTop), new Vector2(ButtonSize, Bottom(panels.Count) - ColumnTop));
         var alerts = new List<GlobalBoosterAlert>(panels.Count);
         for (var i = 0; i < panels.Count; i++)
         {
@@ -86,27 +90,27 @@ public static class BoostPanelView
     {
         var button = Ui.Button(column, name, "", Ui.TopLeft, new Vector2(0, index * (ButtonSize + Spacing)), new Vector2(ButtonSize, ButtonSize), ButtonStyle.Purple);
         var face = button.Face.GameObject;
-        var icon = Ui.Icon(face, "Icon", BoostArt.Get(boost.Icon), Ui.Center, new Vector2(0, -6), 60);
+        var icon = Ui.Icon(face, "Icon", BoostArt.Get(boost.Icon), Ui.Center, new Vector2(0, -5), 46);
         icon.Rect.Pivot = Ui.Center;
 
         // Idle: a tag that says an ad starts it.
         var tag = Ui.Box(button.GameObject, "WatchTag", UiColors.Of(ButtonStyle.Gold), 11);
-        tag.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 8), new Vector2(70, 24));
-        Ui.Label(tag.GameObject, "Text", "+ Ad", Ui.Center, new Vector2(0, -1), new Vector2(66, 22), UiFonts.Small).Bold = true;
+        tag.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 8), new Vector2(56, 22));
+        Ui.Label(tag.GameObject, "Text", "+ Ad", Ui.Center, new Vector2(0, -1), new Vector2(54, 20), UiFonts.Small).Bold = true;
 
         // Running: a ring round the picture and the time left.
         var running = button.GameObject.AddChild("Running");
         running.Rect.Stretch();
         var group = running.AddComponent<VisibilityGroup>();
         // No dark track here: it would hide the picture the ring goes round.
-        Ui.Icon(running, "RingTrack", IconArt.RingFill, Ui.Center, new Vector2(0, -6), 74).Color = Color.White.WithAlpha(0.3f);
-        var ring = Ui.Icon(running, "Ring", IconArt.RingFill, Ui.Center, new Vector2(0, -6), 74);
+        Ui.Icon(running, "RingTrack", IconArt.RingFill, Ui.Center, new Vector2(0, -5), 58).Color = Color.White.WithAlpha(0.3f);
+        var ring = Ui.Icon(running, "Ring", IconArt.RingFill, Ui.Center, new Vector2(0, -5), 58);
         ring.Color = UiColors.Coin;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0;
         var pill = Ui.Box(running, "TimePill", UiColors.Ink.WithAlpha(0.85f), 11);
-        pill.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 8), new Vector2(80, 26));
-        var time = Ui.Label(pill.GameObject, "BoostPanel" + index.ToString(CultureInfo.InvariantCulture) + "Time", "", Ui.Center, new Vector2(0, -1), new Vector2(78, 24), UiFonts.Small, UiColors.Coin);
+        pill.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 8), new Vector2(ButtonSize, 24));
+        var time = Ui.Label(pill.GameObject, "BoostPanel" + index.ToString(CultureInfo.InvariantCulture) + "Time", "", Ui.Center, new Vector2(0, -1), new Vector2(ButtonSize - 2, 22), UiFonts.Small, UiColors.Coin);
         time.Bold = true;
 
         button.GameObject.Rect.Pivot = Ui.Center;

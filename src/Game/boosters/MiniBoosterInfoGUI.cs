@@ -277,7 +277,7 @@ public sealed class MiniBoosterInfoGUI : Behaviour
 
         Rect.AnchoredPosition = place - new Vector2(0, Rect.Size.Y);
         drop = App.Tweens.MoveAnchored(GameObject, place, appearAnimationDuration).SetEase(Ease.Linear).OnComplete(landed!);
-        SoundManager.Instance?.PlaySound(SoundNames.Tap);
+        SoundManager.Instance?.PlaySound(SoundNames.Offer);
     }
 
     private void Landed()

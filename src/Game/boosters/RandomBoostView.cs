@@ -7,7 +7,7 @@ using Engine;
 /// </summary>
 public static class RandomBoostView
 {
-    public const float IconSize = 76;
+    public const float IconSize = 62;
     private const int MostIcons = 5;
     private static readonly Vector2 PanelSize = new(440, 480);
 
@@ -20,7 +20,7 @@ public static class RandomBoostView
         ArgumentNullException.ThrowIfNull(settings);
         BuildAlert(layer);
         var strip = hudParent.AddChild("RandomBoosts");
-        strip.Rect.Place(Ui.TopLeft, new Vector2(14, top), new Vector2(IconSize, MostIcons * (IconSize + 10)));
+        strip.Rect.Place(Ui.TopLeft, new Vector2(BoostPanelView.Left + 2, top), new Vector2(IconSize, MostIcons * (IconSize + 10)));
         strip.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 10);
         return strip.AddComponent<RandomBoosterForAdController>(c =>
         {

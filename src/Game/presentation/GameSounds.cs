@@ -7,7 +7,7 @@ using Engine;
 public static class GameSounds
 {
     private static readonly Lazy<AudioClip[]> Effects = new(() =>
-        [SynthEffects.Tap(), SynthEffects.Upgrade(), SynthEffects.EarnMoney(), SynthEffects.LevelUp()]);
+        [SynthEffects.Tap(), SynthEffects.Upgrade(), SynthEffects.EarnMoney(), SynthEffects.LevelUp(), SynthEffects.Offer()]);
 
     private static readonly Lazy<AudioClip> MusicLoop = new(SynthMusic.Loop);
 
@@ -21,6 +21,7 @@ public static class GameSounds
             new SoundData { soundName = SoundNames.Upgrade, clip = clips[1] },
             new SoundData { soundName = SoundNames.EarnMoney, clip = clips[2] },
             new SoundData { soundName = SoundNames.LevelUp, clip = clips[3] },
+            new SoundData { soundName = SoundNames.Offer, clip = clips[4] },
         ];
     }
 

@@ -6,4 +6,5 @@ public enum SoundNames
     Music = 2,
     Upgrade = 3,
     Tap = 4,
+    Offer = 5,
 }

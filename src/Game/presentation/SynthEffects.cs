@@ -53,6 +53,22 @@ internal static class SynthEffects
         return new AudioClip("EarnMoney", Normalize(buffer, 0.6f), SampleRate);
     }
 
+    /// <summary>A soft rising bloop and a quick sparkle above it: something new has popped up to look at.</summary>
+    public static AudioClip Offer()
+    {
+        var buffer = new float[Samples(0.6)];
+        Thump(buffer, 0, 330, 780, 0.045, 0.55);
+        int[] sparkle = [88, 92, 95];
+        for (var i = 0; i < sparkle.Length; i++)
+        {
+            Tone(buffer, 0.06 + (i * 0.055), 0.03, Hz(sparkle[i]), Glass, 0.22 - (0.03 * i), attack: 0.003, release: 0.25);
+        }
+
+        uint seed = 0x2545F491;
+        Noise(buffer, 0.06, 0.03, 0.05, ref seed);
+        return new AudioClip("Offer", Normalize(buffer, 0.55f), SampleRate);
+    }
+
     /// <summary>A little fanfare: an arpeggio up to the octave that settles on a warm major chord.</summary>
     public static AudioClip LevelUp()
     {

@@ -18,7 +18,7 @@ public sealed class SynthTests
         var music = Assert.Single(GameSounds.Musics());
 
         Assert.Equal(
-            [SoundNames.EarnMoney, SoundNames.LevelUp, SoundNames.Upgrade, SoundNames.Tap],
+            [SoundNames.EarnMoney, SoundNames.LevelUp, SoundNames.Upgrade, SoundNames.Tap, SoundNames.Offer],
             effects.Select(e => e.soundName).Order());
         Assert.All(effects, e => Assert.False(e.loop));
         Assert.Equal(SoundNames.Music, music.soundName);

@@ -226,6 +226,26 @@ public sealed class FirstLookTests
         b.Tap("ManagerCard0Hire");
     }
 
+    [Fact]
+    public void WhatStaysOnScreenCoversNeitherTheShaftsFloorNumbersNorTheRestOfTheTopBar()
+    {
+        using var b = new Building();
+        b.RunUntil(() => b.App.FindByName("RandomBoost0") is not null, 300, "an offer down the left edge");
+        b.RunFor(2);
+
+        // The building scrolls up and down beneath the buttons: the numbers must keep to another column.
+        var column = new[] { b.App.FindByName("BoostPanel0Button")!, b.App.FindByName("BoostPanel1Button")!, b.App.FindByName("RandomBoost0")!.Find("Rim")! }.Select(g => g.Rect.WorldBounds).ToList();
+        var numbers = b.App.FindByName("Shaft")!.Children.Select(p => p.Find("Number")).OfType<GameObject>().Select(n => n.Rect.WorldBounds).ToList();
+        Assert.Equal(BuildingMetrics.FloorCount, numbers.Count);
+        Assert.True(column.Max(r => r.Max.X) + 4 <= numbers.Min(r => r.X), $"the column ends at {column.Max(r => r.Max.X)}, the numbers start at {numbers.Min(r => r.X)}");
+
+        var bar = new[] { b.App.FindByName("HudCoins")!, b.App.FindByName("ShopButton")!.Find("Plus")!, b.App.FindByName("PauseButton")!, b.App.FindByName("QuestsButton")! }.Select(g => g.Rect.WorldBounds).ToList();
+        for (var i = 1; i < bar.Count; i++)
+        {
+            Assert.True(bar[i].X - bar[i - 1].Max.X >= 8, $"only {bar[i].X - bar[i - 1].Max.X} between the top bar's controls {i - 1} and {i}");
+        }
+    }
+
     private static void TooSmall(Building b, List<string> small)
     {
         foreach (var text in b.App.FindObjectsOfType<Text>())

@@ -39,8 +39,8 @@ public static class BuildingLayout
         hud.Rect.Place(Ui.Top, Vector2.Zero, new Vector2(Width, HudHeight));
         Ui.Box(hud, "HudBar", UiColors.HudBar).GameObject.Rect.Stretch(0, 0, 0, 6);
         Ui.Box(hud, "HudEdge", UiColors.Ink.WithAlpha(0.35f)).GameObject.Rect.Place(Ui.BottomLeft, Vector2.Zero, new Vector2(Width, 6));
-        var coins = Ui.Counter(hud, "HudCoins", IconArt.Coin, Ui.Left, new Vector2(22, -3), new Vector2(230, 44), UiColors.Coin);
-        var gems = Ui.Counter(hud, "HudGems", IconArt.Gem, Ui.Left, new Vector2(268, -3), new Vector2(118, 44), UiColors.Gem);
+        var coins = Ui.Counter(hud, "HudCoins", IconArt.Coin, Ui.Left, new Vector2(16, -3), new Vector2(208, 44), UiColors.Coin);
+        var gems = Ui.Counter(hud, "HudGems", IconArt.Gem, Ui.Left, new Vector2(238, -3), new Vector2(118, 44), UiColors.Gem);
 
         scroll.Offset = scroll.MaxOffset;
         return new BuildingView
@@ -113,12 +113,12 @@ public static class BuildingLayout
         {
             var piece = Ui.Picture(shaft, "ShaftPiece" + i.ToString(CultureInfo.InvariantCulture), HaulageArt.Shaft(false), Ui.TopLeft, new Vector2(0, i * FloorHeight), new Vector2(ShaftWidth, FloorHeight));
             piece.PreserveAspect = false;
-            // Each landing carries its floor's number on the shaft wall, clear of the room's furniture; the cab
-            // passes in front of it.
+            // Each landing carries its floor's number on the shaft wall, clear of the room's furniture and right of
+            // the boost buttons that stay on screen over the shaft; the cab passes in front of it.
             var number = (FloorCount - i).ToString(CultureInfo.InvariantCulture);
             var plaque = Ui.Box(piece.GameObject, "Number", UiColors.Ink.WithAlpha(0.8f), 8);
-            plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 10), new Vector2(34, 24));
-            Ui.Label(plaque.GameObject, "Value", number, Ui.Center, Vector2.Zero, new Vector2(32, 22), UiFonts.Small, UiColors.Coin).Bold = true;
+            plaque.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 10), new Vector2(30, 24));
+            Ui.Label(plaque.GameObject, "Value", number, Ui.Center, Vector2.Zero, new Vector2(28, 22), UiFonts.Small, UiColors.Coin).Bold = true;
         }
 
         var pit = Ui.Picture(shaft, "ShaftPit", HaulageArt.Shaft(true), Ui.TopLeft, new Vector2(0, FloorCount * FloorHeight), new Vector2(ShaftWidth, LobbyHeight));
