@@ -29,6 +29,12 @@ public sealed class AdMobManager : Behaviour
     // Loads started or waiting for their retry delay, so a failed show knows whether another ad is on its way.
     private int loadsUnderway;
 
+    // Up while a player who asked waits for an ad to load.
+    private AdLoadingScreen? loading;
+
+    // A player asked and has had neither the ad nor word that none came: only then is a failure shown.
+    private bool playerWaits;
+
     public static AdMobManager? Instance => Single<AdMobManager>.Instance;
 
     public string adUnitId => androidAdId;
@@ -47,8 +53,11 @@ public sealed class AdMobManager : Behaviour
     public void ShowRewardedAd(IAdRequester requester)
     {
         ArgumentNullException.ThrowIfNull(requester);
+        playerWaits = true;
         if (adRequesters.Contains(requester))
         {
+            // Still queued after a failure: asking again shows the wait again.
+            ShowLoading();
             return;
         }
 
@@ -59,6 +68,7 @@ public sealed class AdMobManager : Behaviour
         }
 
         adRequesters.Enqueue(requester);
+        ShowLoading();
         if (adRequesters.Count >= loadedAds.Count)
         {
             RequestRewardedAd();
@@ -128,6 +138,7 @@ public sealed class AdMobManager : Behaviour
     private void HandleRewardedAdFailedToLoad(string error)
     {
         retryAttemptRewardedVideo++;
+        SayNoAd();
         var delay = RetryDelay(retryAttemptRewardedVideo);
         App.Log.Warning($"Rewarded ad failed to load ({error}); next attempt in {delay:0} s");
 
@@ -143,6 +154,7 @@ public sealed class AdMobManager : Behaviour
 
     private void HandleRewardedAdClosed()
     {
+        playerWaits = false;
         SoundManager.Instance?.UnPauseMusic();
         RequestRewardedAd();
     }
@@ -154,11 +166,14 @@ public sealed class AdMobManager : Behaviour
             if (adRequesters.Count == 0)
             {
                 loadedAds.Enqueue(ad);
+                EndLoading();
                 return;
             }
 
             requester = adRequesters.Dequeue();
         }
+
+        EndLoading();
 
         var dispatcher = App.Dispatcher;
         var served = requester;
@@ -180,6 +195,7 @@ public sealed class AdMobManager : Behaviour
     {
         App.Log.Warning($"Rewarded ad failed to show ({error}); the requester waits for the next ad");
         SoundManager.Instance?.UnPauseMusic();
+        SayNoAd();
         if (!adRequesters.Contains(requester))
         {
             adRequesters.Enqueue(requester);
@@ -190,6 +206,36 @@ public sealed class AdMobManager : Behaviour
         {
             RequestRewardedAd();
         }
+    }
+
+    private void ShowLoading()
+    {
+        if (loading is not { IsDestroyed: false })
+        {
+            loading = AdLoadingScreen.Open(App);
+        }
+    }
+
+    private void EndLoading()
+    {
+        if (loading is { IsDestroyed: false } screen)
+        {
+            screen.Served();
+        }
+
+        loading = null;
+    }
+
+    // The player who asked is not left waiting on a failure (once, not at every retry); the requester stays queued.
+    private void SayNoAd()
+    {
+        if (playerWaits)
+        {
+            playerWaits = false;
+            (loading is { IsDestroyed: false } screen ? screen : AdLoadingScreen.Open(App)).NoAd();
+        }
+
+        loading = null;
     }
 
     private bool IsReady(IAdRequester requester)

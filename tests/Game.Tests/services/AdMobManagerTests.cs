@@ -100,6 +100,53 @@ public sealed class AdMobManagerTests
     }
 
     [Fact]
+    public void Asking_before_an_ad_has_loaded_dims_the_window_at_once_until_the_ad_plays_over_it()
+    {
+        using var ads = new AdsApp();
+        var a = new Requester();
+
+        AdsApp.Broker.ShowRewardedAd(a);
+        Assert.Equal("Loading ad", ads.Game.Host.Label("AdLoadingText"));
+        Assert.False(ads.AdOnScreen);
+
+        ads.RunUntil(() => ads.AdOnScreen, AdsApp.LoadSeconds + 1, "the ad");
+        ads.RunUntil(() => !ads.Loading, 1, "the wait giving way to the ad");
+        ads.RunUntil(() => a.Rewards > 0, AdsApp.WatchSeconds + 1, "the reward");
+    }
+
+    [Theory]
+    [InlineData("""{"failEveryNthLoad": 1}""", false)]
+    [InlineData("""{"failShows": true}""", true)]
+    public void A_failed_load_or_show_says_once_that_no_ad_came_and_asking_again_waits_again(string failures, bool afterPreload)
+    {
+        using var ads = new AdsApp(failures);
+        var a = new Requester();
+        if (afterPreload)
+        {
+            ads.RunUntil(() => AdsApp.Broker.IsAdAvailable, 3, "the preload");
+        }
+
+        AdsApp.Broker.ShowRewardedAd(a);
+        ads.RunUntil(() => ads.Game.Host.Label("AdLoadingText") == AdLoadingScreen.NoAdText, AdsApp.LoadSeconds + 1, "word that no ad came");
+        ads.RunUntil(() => !ads.Loading, 3, "the notice going");
+
+        // The requester stays queued and the loads go on failing: no further word comes unasked.
+        var starts = ads.Sdk.LoadStarts.Count;
+        ads.RunUntil(
+            () =>
+            {
+                Assert.False(ads.Loading, "a failure nobody asked about brought word again");
+                return ads.Sdk.LoadStarts.Count > starts + 2;
+            },
+            30,
+            "two more loads and their failures");
+
+        AdsApp.Broker.ShowRewardedAd(a);
+        Assert.Equal("Loading ad", ads.Game.Host.Label("AdLoadingText"));
+        Assert.Equal(0, a.Rewards);
+    }
+
+    [Fact]
     public void Failed_loads_wait_2_4_and_8_seconds_and_a_success_resets_the_wait()
     {
         // Loads 1 to 3 fail, 4 succeeds, 5 fails, 6 succeeds.

@@ -39,6 +39,9 @@ internal sealed class AdsApp : IDisposable
 
     public bool AdOnScreen => Game.Host.Find(nameof(AdScreen)) is not null;
 
+    /// <summary>The window is dimmed for an ad being loaded, or says that none came.</summary>
+    public bool Loading => Game.Host.Find(nameof(AdLoadingScreen)) is not null;
+
     public bool MusicPlaying => SoundManager.Instance?.currentMusic?.isPlaying ?? false;
 
     public double Now => Game.App.Time.RealTime;
