@@ -1,5 +1,6 @@
 using Desktop;
 using Desktop.Demo;
+using Engine;
 
 try
 {
@@ -13,7 +14,7 @@ try
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
     if (!options.Demo)
     {
-        Warmup.Start();
+        Warmup.Start(options.DataDir ?? DataFolder.DefaultPath);
     }
 
     var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene, nameof(SceneName.Level1));

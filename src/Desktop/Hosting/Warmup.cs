@@ -5,20 +5,16 @@ namespace Desktop;
 /// <summary>
 /// Gets start-up work going on worker threads while the window opens: the fonts' usual atlases are rasterized, the
 /// game's pictures are painted and made ready for upload, its sounds are made (pictures and sounds are made once per
-/// process and shared), and the content is read once into a throwaway app, so the code that reads it is compiled and
-/// its JSON metadata cached before the real app reads it. Whatever the scenes ask for
-/// before a worker got to it is simply made there, and a failure shows up there too.
+/// process and shared), and the content and the save are read once and thrown away, so the code that reads them is
+/// compiled and their JSON metadata cached before the real app reads them. Whatever the scenes ask for before a worker
+/// got to it is simply made there, and a failure shows up there too.
 /// </summary>
 internal static class Warmup
 {
-    public static void Start()
+    public static void Start(string dataDir)
     {
         FontLibrary.Prepare();
-        _ = Task.Run(() =>
-        {
-            ArtCatalog.Warm();
-            BledSprites.Prepare(ArtCatalog.All());
-        });
+        _ = Task.Run(() => BledSprites.Prepare(ArtCatalog.Painters()));
         _ = Task.Run(() =>
         {
             GameSounds.SoundEffects();
@@ -33,5 +29,6 @@ internal static class Warmup
             });
             GameEntry.Install(app);
         });
+        _ = Task.Run(() => GameEntry.RehearseSaveLoad(new DataFolder(dataDir), new SystemClock()));
     }
 }

@@ -11,8 +11,13 @@ internal static class BledSprites
 {
     private static readonly ConcurrentDictionary<Sprite, (int Version, byte[] Pixels)> Ready = new(ReferenceEqualityComparer.Instance);
 
-    public static void Prepare(IEnumerable<Sprite> sprites) =>
-        Parallel.ForEach(sprites, sprite => Ready.TryAdd(sprite, (sprite.Version, Make(sprite))));
+    /// <summary>Paints (where not painted yet) and prepares each picture, on as many threads as are free.</summary>
+    public static void Prepare(IReadOnlyList<Func<Sprite>> painters) =>
+        Parallel.For(0, painters.Count, i =>
+        {
+            var sprite = painters[i]();
+            Ready.TryAdd(sprite, (sprite.Version, Make(sprite)));
+        });
 
     public static byte[] Take(Sprite sprite) =>
         Ready.TryRemove(sprite, out var ready) && ready.Version == sprite.Version

@@ -14,7 +14,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     /// <summary>Has the atlases start-up surely needs (the one layout measures with, and common label sizes) made ahead.</summary>
     public static void Prepare(string path, int[] codepoints)
     {
-        foreach (var size in (ReadOnlySpan<int>)[PixelSizes[^1], 20, 28, 40])
+        foreach (var size in (ReadOnlySpan<int>)[PixelSizes[^1], 20, 28, 40, 80])
         {
             FontRaster.Prepare(path, size, codepoints);
         }
@@ -25,6 +25,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, int> indexOf = [];
     private readonly float[] advances;
     private readonly int fallbackGlyph;
+
+    // The largest size is rasterized for layout's metrics; its atlas goes to the graphics card only once drawn from.
+    private FontRaster.Raster? largest;
 
     private FontFace(string? path, int[] codepoints, Font metricsFont, float extraSpacing)
     {
@@ -44,10 +47,6 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         {
             Array.Fill(atlases, metricsFont);
         }
-        else
-        {
-            atlases[^1] = metricsFont;
-        }
     }
 
     /// <summary>The TrueType file at <paramref name="path"/>, or null when it is missing or unreadable.</summary>
@@ -58,8 +57,8 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             return null;
         }
 
-        var font = LoadAtlas(path, PixelSizes[^1], codepoints);
-        return font is { } f ? new FontFace(path, codepoints, f, 0f) : null;
+        var raster = FontRaster.Take(path, PixelSizes[^1], codepoints);
+        return raster is null ? null : new FontFace(path, codepoints, raster.Metrics, 0f) { largest = raster };
     }
 
     /// <summary>The library's own bitmap font, for machines without a TrueType font.</summary>
@@ -91,7 +90,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             return ready;
         }
 
-        var loaded = LoadAtlas(path!, PixelSizes[slot], codepoints) ?? atlases[^1]!.Value;
+        var loaded = slot == PixelSizes.Length - 1 ? Largest() : FontRaster.Load(path!, PixelSizes[slot], codepoints) ?? Largest();
         atlases[slot] = loaded;
         return loaded;
     }
@@ -103,6 +102,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             return;
         }
 
+        largest?.Free();
         foreach (var atlas in atlases)
         {
             if (atlas is { } f)
@@ -114,5 +114,14 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         Array.Clear(atlases);
     }
 
-    private static Font? LoadAtlas(string path, int pixelSize, int[] codepoints) => FontRaster.Load(path, pixelSize, codepoints);
+    private Font Largest()
+    {
+        if (atlases[^1] is not { } font)
+        {
+            font = largest!.Upload();
+            atlases[^1] = font;
+        }
+
+        return font;
+    }
 }

@@ -22,30 +22,17 @@ internal static unsafe class FontRaster
         _ = Task.Run(() => raster.Value);
     }
 
-    /// <summary>The font at that size with its atlas uploaded, or null when the file cannot be read as a font.</summary>
-    public static Font? Load(string path, int pixelSize, int[] codepoints)
+    /// <summary>The glyphs and atlas image at that size, made here if no worker has them yet; null when the file cannot be read as a font.</summary>
+    public static Raster? Take(string path, int pixelSize, int[] codepoints)
     {
         var raster = Rasters.GetOrAdd((path, pixelSize), key => new Lazy<Raster?>(() => Rasterize(key.Path, key.Size, codepoints)));
         var made = raster.Value;
         Rasters.TryRemove((path, pixelSize), out _);
-        if (made is not { } r)
-        {
-            return null;
-        }
-
-        var font = new Font
-        {
-            BaseSize = pixelSize,
-            GlyphCount = r.Count,
-            GlyphPadding = Padding,
-            Glyphs = r.Glyphs,
-            Recs = r.Recs,
-            Texture = Raylib.LoadTextureFromImage(r.Atlas),
-        };
-        Raylib.UnloadImage(r.Atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return made;
     }
+
+    /// <summary>The font at that size with its atlas uploaded, or null when the file cannot be read as a font.</summary>
+    public static Font? Load(string path, int pixelSize, int[] codepoints) => Take(path, pixelSize, codepoints)?.Upload();
 
     /// <summary>Frees what was made but never drawn.</summary>
     public static void Discard()
@@ -54,9 +41,7 @@ internal static unsafe class FontRaster
         {
             if (Rasters.TryRemove(key, out _) && raster.IsValueCreated && raster.Value is { } r)
             {
-                Raylib.UnloadFontData(r.Glyphs, r.Count);
-                Raylib.MemFree(r.Recs);
-                Raylib.UnloadImage(r.Atlas);
+                r.Free();
             }
         }
     }
@@ -86,18 +71,42 @@ internal static unsafe class FontRaster
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
-            return new Raster(glyphs, recs, codepoints.Length, atlas);
+            return new Raster(glyphs, recs, codepoints.Length, pixelSize, atlas);
         }
     }
 
-    private sealed class Raster(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    /// <summary>A face's glyphs at one size with their atlas image, not yet on the graphics card.</summary>
+    public sealed class Raster(GlyphInfo* glyphs, Rectangle* recs, int count, int pixelSize, Image atlas)
     {
-        public GlyphInfo* Glyphs { get; } = glyphs;
+        private bool handedOver;
 
-        public Rectangle* Recs { get; } = recs;
+        /// <summary>The glyphs' metrics, without a texture: enough to lay text out.</summary>
+        public Font Metrics => new() { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
 
-        public int Count { get; } = count;
+        /// <summary>Uploads the atlas; the font returned owns the glyphs from then on.</summary>
+        public Font Upload()
+        {
+            ObjectDisposedException.ThrowIf(handedOver, this);
+            handedOver = true;
+            var font = Metrics;
+            font.Texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
 
-        public Image Atlas { get; } = atlas;
+        /// <summary>Frees a raster that was never uploaded.</summary>
+        public void Free()
+        {
+            if (handedOver)
+            {
+                return;
+            }
+
+            handedOver = true;
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+        }
     }
 }

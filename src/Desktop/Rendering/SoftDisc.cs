@@ -91,11 +91,11 @@ internal sealed unsafe class SoftDisc : IDisposable
             }
         }
 
-        fixed (byte* data = pixels)
+        // The chain is made here: the driver's own mipmap generation took a tenth of a second on the first frame.
+        fixed (byte* data = MipChain.Build(pixels, Size, Size))
         {
-            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size, Size), Format = PixelFormat.UncompressedR8G8B8A8 };
             var created = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref created);
             Raylib.SetTextureFilter(created, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(created, TextureWrap.Clamp);
             return created;

@@ -19,4 +19,7 @@ public static class GameEntry
         app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
         app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
     }
+
+    /// <summary>Reads the save in <paramref name="data"/> once and throws it away: start-up's warm-up, on a worker thread.</summary>
+    public static void RehearseSaveLoad(DataFolder data, IClock clock) => SaveFile.Rehearse(data, clock);
 }

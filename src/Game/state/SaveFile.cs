@@ -21,6 +21,21 @@ internal sealed class SaveFile(DataFolder folder)
 
     public static GameData? Parse(ReadOnlySpan<byte> bytes) => JsonSerializer.Deserialize(bytes, SaveJson.GameDataInfo);
 
+    /// <summary>
+    /// Reads the folder's save into a record that is thrown away and writes a new record to memory, so that the
+    /// serializer's metadata is built and its code compiled before the game loads on another thread. Touches no file.
+    /// </summary>
+    public static void Rehearse(DataFolder folder, IClock clock)
+    {
+        var file = new SaveFile(folder);
+        if (file.Exists)
+        {
+            file.TryRead(FileName, out _);
+        }
+
+        file.Serialize(new GameData(clock));
+    }
+
     /// <summary>True when the bytes are a JSON object with at least one member of <see cref="GameData"/>: "{}" is no save.</summary>
     public static bool HasAnyMember(ReadOnlySpan<byte> bytes)
     {

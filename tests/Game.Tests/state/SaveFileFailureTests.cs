@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 
 [Collection(AppCollection.Name)]
 public sealed class SaveFileFailureTests
@@ -181,5 +182,28 @@ public sealed class SaveFileFailureTests
 
         Assert.StartsWith("{\"Sound\":true,\"Music\":true,\"Volume\":1,\"Coins\":10000,", text, StringComparison.Ordinal);
         Assert.Contains("\"FloorsSaveData\":{\"defaultValue\":{\"Level\":0,\"Balance\":0},\"data\":{\"Floor 1Menu\":{\"Level\":2,\"Balance\":1.5}}}", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ broken")]
+    [InlineData("{}")]
+    [InlineData("{\"Coins\": 321}")]
+    public void Rehearsing_the_load_at_start_up_leaves_the_folder_as_it_was(string? content)
+    {
+        using var dir = new TempDir();
+        if (content is not null)
+        {
+            File.WriteAllText(dir.File(SaveFiles.Name), content);
+        }
+
+        GameEntry.RehearseSaveLoad(new DataFolder(dir.Path), new ManualClock(DateTime.UnixEpoch));
+
+        var files = Directory.GetFiles(dir.Path).Select(Path.GetFileName);
+        Assert.Equal(content is null ? [] : [SaveFiles.Name], files);
+        if (content is not null)
+        {
+            Assert.Equal(content, File.ReadAllText(dir.File(SaveFiles.Name)));
+        }
     }
 }

@@ -3,64 +3,73 @@ using Engine;
 /// <summary>Every fixed picture of the game, so they can all be painted once at start instead of on first use.</summary>
 public static class ArtCatalog
 {
-    public static IEnumerable<Sprite> All()
+    public static IEnumerable<Sprite> All() => Painters().Select(paint => paint());
+
+    /// <summary>One call per picture, each painting it unless it is painted already, so start-up can paint them in parallel.</summary>
+    public static IReadOnlyList<Func<Sprite>> Painters()
     {
+        var painters = new List<Func<Sprite>>();
         for (var i = 0; i < RoomArt.Themes.Count; i++)
         {
-            yield return RoomArt.Room(i);
+            var floor = i;
+            painters.Add(() => RoomArt.Room(floor));
         }
 
-        yield return RoomArt.Unbuilt;
+        painters.Add(() => RoomArt.Unbuilt);
         for (var k = 0; k < VisitorArt.Kinds.Count; k++)
         {
-            yield return VisitorArt.Get(k, FigurePose.Front);
-            yield return VisitorArt.Get(k, FigurePose.Side, 0);
-            yield return VisitorArt.Get(k, FigurePose.Side, 1);
+            var kind = k;
+            painters.Add(() => VisitorArt.Get(kind, FigurePose.Front));
+            painters.Add(() => VisitorArt.Get(kind, FigurePose.Side, 0));
+            painters.Add(() => VisitorArt.Get(kind, FigurePose.Side, 1));
         }
 
-        for (var frame = 0; frame < 2; frame++)
+        for (var f = 0; f < 2; f++)
         {
-            yield return HaulageArt.Courier(frame, loaded: false);
-            yield return HaulageArt.Courier(frame, loaded: true);
+            var frame = f;
+            painters.Add(() => HaulageArt.Courier(frame, loaded: false));
+            painters.Add(() => HaulageArt.Courier(frame, loaded: true));
         }
 
-        yield return HaulageArt.Cab;
-        yield return HaulageArt.CoinPile;
-        yield return HaulageArt.Shaft(lobby: false);
-        yield return HaulageArt.Shaft(lobby: true);
-        yield return HaulageArt.Storage;
-        yield return StreetArt.Sky;
-        yield return StreetArt.Cloud;
-        yield return StreetArt.Skyline;
-        yield return StreetArt.Roof;
-        yield return StreetArt.Street;
-        yield return StreetArt.BuySign;
-        yield return StreetArt.Backdrop;
-        yield return IconArt.Coin;
-        yield return IconArt.Gem;
-        yield return IconArt.Star;
-        yield return IconArt.Lock;
-        yield return IconArt.ArrowUp;
-        yield return IconArt.RingTrack;
-        yield return IconArt.RingFill;
-        yield return QuestArt.Scroll;
+        painters.AddRange(
+        [
+            () => HaulageArt.Cab,
+            () => HaulageArt.CoinPile,
+            () => HaulageArt.Shaft(lobby: false),
+            () => HaulageArt.Shaft(lobby: true),
+            () => HaulageArt.Storage,
+            () => StreetArt.Sky,
+            () => StreetArt.Cloud,
+            () => StreetArt.Skyline,
+            () => StreetArt.Roof,
+            () => StreetArt.Street,
+            () => StreetArt.BuySign,
+            () => StreetArt.Backdrop,
+            () => IconArt.Coin,
+            () => IconArt.Gem,
+            () => IconArt.Star,
+            () => IconArt.Lock,
+            () => IconArt.ArrowUp,
+            () => IconArt.RingTrack,
+            () => IconArt.RingFill,
+            () => QuestArt.Scroll,
+        ]);
         foreach (var name in BoostArt.Known)
         {
-            yield return BoostArt.Get(name);
+            painters.Add(() => BoostArt.Get(name));
         }
 
         foreach (var name in BoostArt.KnownBackgrounds)
         {
-            yield return BoostArt.Background(name);
+            painters.Add(() => BoostArt.Background(name));
         }
 
-        yield return PortraitArt.Vacant;
+        painters.Add(() => PortraitArt.Vacant);
         foreach (var name in RewardArt.Names)
         {
-            yield return RewardArt.Of(name);
+            painters.Add(() => RewardArt.Of(name));
         }
-    }
 
-    /// <summary>Paints whatever is not painted yet; returns how many pictures there are.</summary>
-    public static int Warm() => All().Count();
+        return painters;
+    }
 }
