@@ -37,7 +37,7 @@ internal static class BuildingScene
         var elevatorSlot = ElevatorStation.Build(view, street, content.Elevator);
         var storageSlot = StorageStation.Build(view, street, content.Storage);
 
-        var (_, offerTitle) = FloorBuyView.Build(view.Content);
+        var (buyPanel, offerTitle) = FloorBuyView.Build(view.Content);
         var floorsController = app.CreateObject(nameof(FloorsController)).AddComponent<FloorsController>(c => c.floors = floors);
         app.CreateObject("FloorSlots").AddComponent<FloorSlotStates>(s =>
         {
@@ -91,7 +91,7 @@ internal static class BuildingScene
             c.elevator = app.FindObjectOfType<ElevatorController>();
             c.floorManagers = floorManagers;
         });
-        TutorialView.Build(canvas, tutorial, conditions);
+        TutorialView.Build(canvas, tutorial, conditions, buyPanel.GameObject);
         ButtonTap.AddToAll(canvas);
     }
 }

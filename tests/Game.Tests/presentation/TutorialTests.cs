@@ -7,10 +7,28 @@ public sealed class TutorialTests
 
     private static string? Shown(Building building) => Tutorial(building).Visible?.id;
 
-    /// <summary>Waits for the step to show, then taps what it points at.</summary>
+    /// <summary>Waits for the step to show, checks that its pointer and text leave readable what is beside the target, then taps the target.</summary>
     private static void Follow(Building building, string step, string target, double maxSeconds = 60)
     {
         building.RunUntil(() => Shown(building) == step, maxSeconds, $"step {step} shown (now {Shown(building) ?? "nothing"}, index {Tutorial(building).CurrentTutorialIndex})");
+        building.RunFor(0.4);
+        var app = building.App;
+        var card = app.FindByName("TutorialText")!.Rect.WorldBounds;
+        var pointer = app.FindByName("TutorialPointer")!.Rect.WorldBounds;
+        var titles = app.FindObjectsOfType<ModalPanel>().Where(m => m.IsOpen).Select(m => m.panel!.Find("TitleStrip")!)
+            .Append(app.FindByName("BuyTitle")!).Where(t => t.ActiveInHierarchy).Select(t => (t.Name, t.Rect.WorldBounds)).ToList();
+        var covered = titles.Where(t => card.Overlaps(t.WorldBounds) || pointer.Overlaps(t.WorldBounds)).Select(t => t.Name).ToList();
+        if (app.FindByName("BuySign") is { ActiveInHierarchy: true } sign && card.Overlaps(sign.Rect.WorldBounds))
+        {
+            covered.Add("the next floor's sign");
+        }
+
+        if (card.Overlaps(app.FindByName(target)!.Rect.WorldBounds))
+        {
+            covered.Add("the target");
+        }
+
+        Assert.True(covered.Count == 0, $"step {step}: the tutorial covers {string.Join(", ", covered)}");
         building.Tap(target);
     }
 
@@ -132,7 +150,7 @@ public sealed class TutorialTests
         var pointer = building.App.FindByName("TutorialPointer")!;
         Assert.NotNull(building.App.Input.ClickPoint(target));
         Assert.Equal(target.Rect.WorldCenter.X, pointer.Rect.WorldCenter.X, 1f);
-        Assert.True(pointer.Rect.WorldCenter.Y < target.Rect.WorldBounds.Y);
+        Assert.False(pointer.Rect.WorldBounds.Overlaps(target.Rect.WorldBounds));
 
         var before = pointer.Rect.WorldCenter.Y - target.Rect.WorldCenter.Y;
         scroll.Offset -= 120;

@@ -145,7 +145,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         SetVisible(true);
-        overlay?.Follow(target, ownModal == 1);
+        overlay?.Follow(target, ownModal == 1 ? targetModal!.panel : null);
     }
 
     private bool FindTarget(TutorialStepSettings step)

@@ -4,12 +4,17 @@ using Engine;
 /// <summary>
 /// What the tutorial shows: the screen dimmed around a hole over the target, a bobbing pointer beside the target and
 /// a short text. None of it catches taps, so the target (and everything else) stays usable; a tap elsewhere pulses
-/// the pointer and shakes the text. It follows the target every frame, wherever the building has scrolled it.
+/// the pointer and shakes the text. It follows the target every frame, wherever the building has scrolled it, and
+/// keeps the pointer and the text off what the player must read beside the target: the title of the panel the target
+/// lies in and the next floor's sign.
 /// </summary>
 public sealed class TutorialOverlay : Behaviour
 {
     private const float Padding = 8;
     private const float FadeSeconds = 0.25f;
+    private const float PointerReach = 46;
+    private const float CardGap = 6;
+    private const float CardStep = 4;
 
     public VisibilityGroup? group;
 
@@ -19,6 +24,11 @@ public sealed class TutorialOverlay : Behaviour
     public GameObject? pointer;
     public GameObject? card;
     public Text? text;
+
+    /// <summary>The next floor's sign and its title, kept clear while on screen.</summary>
+    public GameObject? offerSign;
+
+    public GameObject? offerTitle;
 
     private Action<float>? fadeSetter;
     private Action<float>? shakeSetter;
@@ -55,10 +65,14 @@ public sealed class TutorialOverlay : Behaviour
     }
 
     /// <summary>Places the hole, the pointer and the text around the target's rectangle on screen.</summary>
-    /// <param name="inPanel">The target lies in an open panel: the text may cover the building, not the panel's rows.</param>
-    public void Follow(GameObject target, bool inPanel)
+    /// <param name="panel">The open panel the target lies in, if any: the text may cover the building, not the panel's rows nor its title.</param>
+    public void Follow(GameObject target, GameObject? panel)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var inPanel = panel is not null;
+        var title = Shown(panel?.Find("TitleStrip"));
+        var sign = Shown(offerSign);
+        var signTitle = Shown(offerTitle);
         var screen = App.Screen.ReferenceSize;
         var b = target.Rect.WorldBounds;
         var hole = new RectF(b.X - Padding, b.Y - Padding, b.Width + (2 * Padding), b.Height + (2 * Padding));
@@ -70,24 +84,65 @@ public sealed class TutorialOverlay : Behaviour
             Place(dims[3], hole.X + hole.Width, hole.Y, MathF.Max(0, screen.X - hole.X - hole.Width), hole.Height);
         }
 
-        var below = hole.Y < 200;
+        // Above the target pointing down, or below it pointing up when it sits at the top or a title is above it.
+        var x = Math.Clamp(hole.Center.X, 40, screen.X - 40);
+        var below = hole.Y < 200 || Covers(PointerAt(x, hole, false), title, signTitle);
+        var arrow = PointerAt(x, hole, below);
         if (pointer is not null)
         {
-            // Above the target pointing down, or below it pointing up when it sits at the top.
             var bob = MathF.Sin((float)(App.Time.RealTime % 100) * 6) * 8;
-            var x = Math.Clamp(hole.Center.X, 40, screen.X - 40);
-            var y = below ? hole.Y + hole.Height + 46 + bob : hole.Y - 46 - bob;
-            pointer.Rect.AnchoredPosition = new Vector2(x, y);
+            pointer.Rect.AnchoredPosition = new Vector2(x, arrow.Center.Y + (below ? bob : -bob));
             pointer.Rect.EulerAngles = new Vector3(0, 0, below ? 180 : 0);
         }
 
         if (card is not null)
         {
-            // The text goes to the half of the screen the target is not in; over the building it stays clear of
-            // the buttons under the top bar.
-            var top = hole.Center.Y > screen.Y * 0.5f ? (inPanel ? 130 : 290) : screen.Y - 250;
-            card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, top);
+            // The text goes to the half of the screen the target is not in (over the building clear of the buttons
+            // under the top bar), or the nearest place that covers neither the target nor what is read beside it.
+            var preferred = hole.Center.Y > screen.Y * 0.5f ? (inPanel ? 130 : 290) : screen.Y - 250;
+            card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, CardTop(preferred, screen, hole, arrow, title, sign));
         }
+    }
+
+    /// <summary>The text's rectangle on screen with its top at <paramref name="top"/>, shadow included.</summary>
+    public RectF CardAt(float top)
+    {
+        var size = card?.Rect.Size ?? Vector2.Zero;
+        return new RectF((App.Screen.ReferenceSize.X - size.X) / 2, top, size.X, size.Y + CardGap);
+    }
+
+    private static RectF? Shown(GameObject? go) => go is { ActiveInHierarchy: true } ? go.Rect.WorldBounds : null;
+
+    private static bool Covers(RectF rect, RectF? a, RectF? b = null, RectF? c = null, RectF? d = null) =>
+        (a is { } ra && rect.Overlaps(ra)) || (b is { } rb && rect.Overlaps(rb)) || (c is { } rc && rect.Overlaps(rc)) || (d is { } rd && rect.Overlaps(rd));
+
+    private static RectF PointerAt(float x, RectF hole, bool below)
+    {
+        var y = below ? hole.Y + hole.Height + PointerReach : hole.Y - PointerReach;
+        return new RectF(x - 32, y - 38 - 8, 64, 76 + 16);
+    }
+
+    private float CardTop(float preferred, Vector2 screen, RectF hole, RectF arrow, RectF? title, RectF? sign)
+    {
+        if (!Covers(CardAt(preferred), hole, arrow, title, sign))
+        {
+            return preferred;
+        }
+
+        // The nearest free place between the top bar and the foot of the screen; none free, the preferred one.
+        var lowest = screen.Y - CardAt(0).Height - CardGap;
+        for (var shift = CardStep; shift < screen.Y; shift += CardStep)
+        {
+            foreach (var top in (ReadOnlySpan<float>)[preferred + shift, preferred - shift])
+            {
+                if (top >= BuildingMetrics.HudHeight + CardGap && top <= lowest && !Covers(CardAt(top), hole, arrow, title, sign))
+                {
+                    return top;
+                }
+            }
+        }
+
+        return preferred;
     }
 
     protected override void Awake()

@@ -7,7 +7,8 @@ using Engine;
 /// </summary>
 public static class TutorialView
 {
-    public static TutorialManager Build(GameObject canvas, TutorialSettings settings, TutorialConditions conditions)
+    /// <param name="offer">The next floor's offer, whose sign the text keeps clear of.</param>
+    public static TutorialManager Build(GameObject canvas, TutorialSettings settings, TutorialConditions conditions, GameObject offer)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var root = canvas.AddChild("Tutorial");
@@ -42,6 +43,8 @@ public static class TutorialView
             o.pointer = pointer;
             o.card = card;
             o.text = text;
+            o.offerSign = offer.Find("BuySign");
+            o.offerTitle = offer.Find("BuyTitle");
         });
         return root.AddComponent<TutorialManager>(m =>
         {
