@@ -9,7 +9,9 @@ trap 'rm -rf "$work"' EXIT
 
 dotnet build -c Release -v q -nologo bench/BareWindow >/dev/null
 dotnet build -c Release -v q -nologo bench/Highrise.Benchmarks >/dev/null
-game=src/Desktop/bin/Release/net10.0/Highrise
+# The game as it is handed out: published, so compiled ahead of time.
+dotnet publish -v q -nologo src/Desktop -o "$work/game" >/dev/null
+game=$work/game/Highrise
 dotnet bench/Highrise.Benchmarks/bin/Release/net10.0/Highrise.Benchmarks.dll write-building "$work/full" >/dev/null
 
 bench/BareWindow/bin/Release/net10.0/BareWindow "$seconds" 2>/dev/null
