@@ -10,6 +10,7 @@ namespace Desktop;
 internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
 {
     private const int RadialSteps = 96;
+    private const int MinRadialSteps = 16;
     private readonly List<Vector2> fan = new(RadialSteps + 8);
 
     public void Draw(Image image, RectF rect, DrawSpace space, RColor tint, long frame)
@@ -55,7 +56,7 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
         var dest = image.PreserveAspect ? Fit(rect, sprite) : rect;
         if (image.FillMethod == FillMethod.Radial360)
         {
-            BuildFan(dest, fill, image.FillReversed, ellipse: false);
+            BuildFan(dest, fill, image.FillReversed, ellipse: false, space.PixelScale);
             DrawFan(texture.Id, dest, new RectF(0, 0, 1, 1), space, tint);
             return;
         }
@@ -72,7 +73,7 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
         {
             // A round image fills as a slice of the soft disc; a square one as a solid fan.
             var round = radius >= (Math.Min(rect.Width, rect.Height) / 2f) - 0.5f;
-            BuildFan(rect, fill, image.FillReversed, round);
+            BuildFan(rect, fill, image.FillReversed, round, space.PixelScale);
             if (round)
             {
                 DrawFan(disc.TextureId, rect, new RectF(0, 0, 1, 1), space, tint);
@@ -97,30 +98,53 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
         }
     }
 
-    /// <summary>Points of a pie from the top, clockwise (anticlockwise when reversed), on the rectangle's edge or the ellipse inside it.</summary>
-    private void BuildFan(RectF rect, float fill, bool reversed, bool ellipse)
+    /// <summary>
+    /// Points of a pie from the top, clockwise (anticlockwise when reversed), on the rectangle's edge or the ellipse
+    /// inside it. The rectangle's pie is exact with its corners as points; the ellipse gets as many as keep each chord
+    /// within a tenth of a pixel of the curve at its size on screen.
+    /// </summary>
+    private void BuildFan(RectF rect, float fill, bool reversed, bool ellipse, float pixelScale)
     {
         fan.Clear();
         var centre = rect.Center;
         var half = rect.Size / 2f;
         var sweep = fill * MathF.Tau;
-        var steps = Math.Max(2, (int)MathF.Ceiling(RadialSteps * fill));
         fan.Add(centre);
-        for (var i = 0; i <= steps; i++)
+        if (ellipse)
         {
-            var angle = sweep * i / steps;
-            var direction = new Vector2(MathF.Sin(angle) * (reversed ? -1 : 1), -MathF.Cos(angle));
-            if (ellipse)
+            var radius = MathF.Max(half.X, half.Y) * pixelScale;
+            var full = Math.Clamp((int)MathF.Ceiling(MathF.Tau * radius / 3f), MinRadialSteps, RadialSteps);
+            var steps = Math.Max(2, (int)MathF.Ceiling(full * fill));
+            for (var i = 0; i <= steps; i++)
             {
-                fan.Add(centre + (direction * half));
-                continue;
+                fan.Add(centre + (Direction(sweep * i / steps, reversed) * half));
             }
 
-            var t = Math.Min(
-                MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(direction.X),
-                MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(direction.Y));
-            fan.Add(centre + (direction * t));
+            return;
         }
+
+        fan.Add(OnEdge(centre, half, 0f, reversed));
+        var corner = MathF.Atan2(half.X, half.Y);
+        foreach (var angle in (ReadOnlySpan<float>)[corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner])
+        {
+            if (angle < sweep)
+            {
+                fan.Add(OnEdge(centre, half, angle, reversed));
+            }
+        }
+
+        fan.Add(OnEdge(centre, half, sweep, reversed));
+    }
+
+    private static Vector2 Direction(float angle, bool reversed) => new(MathF.Sin(angle) * (reversed ? -1 : 1), -MathF.Cos(angle));
+
+    private static Vector2 OnEdge(Vector2 centre, Vector2 half, float angle, bool reversed)
+    {
+        var direction = Direction(angle, reversed);
+        var t = Math.Min(
+            MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(direction.X),
+            MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(direction.Y));
+        return centre + (direction * t);
     }
 
     private void DrawFan(uint textureId, RectF rect, RectF uv, DrawSpace space, RColor tint, bool solid = false)

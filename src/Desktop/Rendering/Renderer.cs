@@ -79,9 +79,10 @@ internal sealed class Renderer : IDisposable
 
         // Walked by index: a foreach over the read-only lists would box their enumerators every frame.
         var roots = app.Roots;
+        var reference = new RectF(0, 0, screen.ReferenceSize.X, screen.ReferenceSize.Y);
         for (var i = 0; i < roots.Count; i++)
         {
-            CollectTree(roots[i], canvasToScreen, 1f, greyed: false);
+            CollectTree(roots[i], canvasToScreen, reference, 1f, greyed: false);
         }
 
         var visible = new HashCode();
@@ -194,19 +195,46 @@ internal sealed class Renderer : IDisposable
         return hash.ToHashCode();
     }
 
-    private void CollectTree(GameObject go, Matrix3x2 parentToScreen, float alpha, bool greyed)
+    private void CollectTree(GameObject go, Matrix3x2 parentToScreen, RectF parentRect, float alpha, bool greyed)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
             return;
         }
 
-        if (go.GetComponent<VisibilityGroup>() is { Enabled: true } group)
+        // One pass over the components finds all the walk needs of them.
+        VisibilityGroup? group = null;
+        Button? button = null;
+        Outline? outline = null;
+        var drawn = false;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic:
+                    drawn = true;
+                    break;
+                case VisibilityGroup found when group is null && !found.IsDestroyed:
+                    group = found;
+                    break;
+                case Button found when button is null && !found.IsDestroyed:
+                    button = found;
+                    break;
+                case Outline { Enabled: true } found when outline is null:
+                    outline = found;
+                    break;
+            }
+        }
+
+        if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        var toScreen = go.Rect.LocalMatrix * parentToScreen;
+        // The parent's rectangle is passed down, so no object asks up the tree for its size.
+        var rect = go.Rect.LocalRectIn(parentRect.Size);
+        var toScreen = go.Rect.LocalMatrixIn(parentRect) * parentToScreen;
 
         // Nothing of an object scaled to nothing shows, nor of anything under it.
         if (alpha <= Invisible || MathF.Abs(toScreen.GetDeterminant()) < 1e-6f)
@@ -214,14 +242,16 @@ internal sealed class Renderer : IDisposable
             return;
         }
 
-        var button = go.GetComponent<Button>();
         greyed |= button is { Enabled: true, Interactable: false };
-        CollectGraphics(go, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true });
+        if (drawn)
+        {
+            CollectGraphics(components, rect, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true }, outline);
+        }
 
         var clipped = go.ClipsChildren;
         if (clipped)
         {
-            var clip = go.Rect.LocalRect.Transform(toScreen).Intersect(clips[^1]);
+            var clip = rect.Transform(toScreen).Intersect(clips[^1]);
             if (clip.Width < 1 || clip.Height < 1)
             {
                 return;
@@ -233,7 +263,7 @@ internal sealed class Renderer : IDisposable
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(children[i], toScreen, alpha, greyed);
+            CollectTree(children[i], toScreen, rect, alpha, greyed);
         }
 
         if (clipped)
@@ -242,20 +272,8 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private void CollectGraphics(GameObject go, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed)
+    private void CollectGraphics(IReadOnlyList<Behaviour> components, RectF rect, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed, Outline? outline)
     {
-        Outline? outline = null;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Outline { Enabled: true } found)
-            {
-                outline = found;
-                break;
-            }
-        }
-
-        var rect = go.Rect.LocalRect;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic)

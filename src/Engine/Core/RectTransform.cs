@@ -53,52 +53,51 @@ public sealed class RectTransform
 
     public Vector2 Size
     {
-        get
-        {
-            var parent = ParentSize;
-            return (parent * (AnchorMax - AnchorMin)) + SizeDelta;
-        }
+        get => SizeIn(ParentSize);
         set => SizeDelta = value - (ParentSize * (AnchorMax - AnchorMin));
     }
 
     /// <summary>The rectangle in the object's own space (origin at the pivot).</summary>
-    public RectF LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public RectF LocalRect => LocalRectIn(ParentSize);
 
     /// <summary>Local to parent space.</summary>
-    public Matrix3x2 LocalMatrix
+    public Matrix3x2 LocalMatrix => LocalMatrixIn(ParentRect);
+
+    /// <summary>The size under a parent of the given size; a walk down the tree passes it on instead of asking up again.</summary>
+    public Vector2 SizeIn(Vector2 parentSize) => (parentSize * (AnchorMax - AnchorMin)) + SizeDelta;
+
+    /// <summary><see cref="LocalRect"/> under a parent of the given size.</summary>
+    public RectF LocalRectIn(Vector2 parentSize)
     {
-        get
+        var size = SizeIn(parentSize);
+        return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary><see cref="LocalMatrix"/> under a parent whose own rectangle is given.</summary>
+    public Matrix3x2 LocalMatrixIn(RectF parentRect)
+    {
+        var reference = parentRect.Min + (parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+        var translation = reference + AnchoredPosition;
+        var scale = LocalScale;
+        var angles = EulerAngles;
+        if (angles.X != 0 && Math.Abs(Math.Cos(angles.X * Math.PI / 180)) < 0.5)
         {
-            var parentRect = ParentRect;
-            var reference = parentRect.Min + (parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
-            var translation = reference + AnchoredPosition;
-            var scale = LocalScale;
-            if (Math.Abs(Math.Cos(EulerAngles.X * Math.PI / 180)) < 0.5)
-            {
-                scale.Y = -scale.Y;
-            }
-
-            if (Math.Abs(Math.Cos(EulerAngles.Y * Math.PI / 180)) < 0.5)
-            {
-                scale.X = -scale.X;
-            }
-
-            var m = Matrix3x2.CreateScale(scale);
-            if (EulerAngles.Z != 0)
-            {
-                m *= Matrix3x2.CreateRotation(EulerAngles.Z * MathF.PI / 180f);
-            }
-
-            m *= Matrix3x2.CreateTranslation(translation);
-            return m;
+            scale.Y = -scale.Y;
         }
+
+        if (angles.Y != 0 && Math.Abs(Math.Cos(angles.Y * Math.PI / 180)) < 0.5)
+        {
+            scale.X = -scale.X;
+        }
+
+        var m = Matrix3x2.CreateScale(scale);
+        if (angles.Z != 0)
+        {
+            m *= Matrix3x2.CreateRotation(angles.Z * MathF.PI / 180f);
+        }
+
+        m *= Matrix3x2.CreateTranslation(translation);
+        return m;
     }
 
     /// <summary>Local to canvas space.</summary>
