@@ -26,12 +26,12 @@ public sealed class CachedPictureTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [InProcessDisplayFact]
-    public void A_settled_graphic_over_a_moving_one_stays_over_it()
+    public void A_settled_graphic_over_a_moving_one_stays_over_it_from_the_picture_over_the_live_ones()
     {
         InWindow(() =>
         {
             using var host = new HeadlessApp(app => app.RegisterScene("Cover", BuildCover), "Cover", dir);
-            AssertCachedLooksFresh(host, minimumCached: 1);
+            AssertCachedLooksFresh(host, minimumCached: 2);
         });
     }
 

@@ -4,8 +4,7 @@ namespace Desktop.Tests;
 
 public class TextLayoutTests
 {
-    /// <summary>Every glyph is half the font size wide: at size 10, five units a character.</summary>
-    private static readonly IGlyphMetrics HalfEm = new FixedMetrics();
+    private static readonly IGlyphMetrics HalfEm = new HalfEmMetrics();
 
     [Theory]
     [InlineData("one two three", 100, new[] { "one two three" })]
@@ -54,12 +53,5 @@ public class TextLayoutTests
         Assert.True(layout.FontSize < 10);
     }
 
-    private static string Text(TextLine line) => string.Concat(line.Codepoints.Select(char.ConvertFromUtf32));
-
-    private sealed class FixedMetrics : IGlyphMetrics
-    {
-        public int GlyphIndex(int codepoint) => codepoint;
-
-        public float Advance(int glyphIndex) => 0.5f;
-    }
+    internal static string Text(TextLine line) => string.Concat(line.Codepoints.Select(char.ConvertFromUtf32));
 }

@@ -5,7 +5,7 @@ namespace Desktop;
 
 /// <summary>
 /// Sprites' pixels made ready for upload (<see cref="AlphaBleed"/>, then <see cref="MipChain"/>) ahead of time on
-/// worker threads, so the first frames only upload them. Each is taken once; a sprite changed since is bled afresh.
+/// worker threads, so the first frames only upload them. Each is taken once, whenever it is first drawn; a sprite changed since is bled afresh.
 /// </summary>
 internal static class BledSprites
 {
@@ -25,7 +25,4 @@ internal static class BledSprites
             : Make(sprite);
 
     private static byte[] Make(Sprite sprite) => MipChain.Build(AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height), sprite.Width, sprite.Height);
-
-    /// <summary>Drops what was made ahead but never asked for.</summary>
-    public static void Clear() => Ready.Clear();
 }

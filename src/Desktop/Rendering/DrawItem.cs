@@ -20,6 +20,6 @@ internal struct DrawItem
     /// <summary>Screen pixels the item may touch, inside its clip.</summary>
     public RectF Bounds;
 
-    /// <summary>Drawn from the cached picture of the unchanging part of the frame instead of afresh.</summary>
-    public bool Cached;
+    /// <summary>Drawn afresh, or from one of the cached pictures of the unchanging part of the frame.</summary>
+    public DrawLayer Layer;
 }

@@ -18,15 +18,23 @@ internal sealed class DrawTrack
 
     public int StillFrames { get; private set; }
 
-    public long LastSeen { get; set; }
-
-    /// <summary>Painted into the cached picture as it is now.</summary>
-    public bool InPicture { get; set; }
+    /// <summary>The cached picture it was painted into as it is now, if any.</summary>
+    public DrawLayer Painted { get; set; }
 
     /// <summary>Everything the graphic covered since it last settled; what lies above it there cannot be cached.</summary>
     public RectF Footprint { get; private set; }
 
     public bool Settled => StillFrames >= SettleFrames * backoff;
+
+    /// <summary>Forgets all of it, for another graphic.</summary>
+    public void Reset()
+    {
+        backoff = 1;
+        Signature = 0;
+        StillFrames = 0;
+        Painted = DrawLayer.Live;
+        Footprint = default;
+    }
 
     /// <summary>Records this frame's look and where it lies on screen.</summary>
     public void Observe(int signature, RectF bounds)

@@ -4,11 +4,17 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// A window-sized picture of the frame's unchanging graphics. It is painted opaque, so it is put on screen with
-/// blending off: pixel for pixel what drawing those graphics straight onto the screen would have given.
+/// A window-sized picture of some of the frame's unchanging graphics. The picture under everything is opaque and put
+/// on screen with blending off. The one over the live graphics starts see-through and is painted with its colours
+/// premultiplied by their cover, so laying it over the screen gives, pixel for pixel, what drawing its graphics
+/// straight there would have given.
 /// </summary>
-internal sealed class FrameCache : IDisposable
+internal sealed class FrameCache(bool opaque) : IDisposable
 {
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int Add = 0x8006;
     private RenderTexture2D target;
 
     /// <summary>What the picture holds; compared each frame with what it should hold.</summary>
@@ -29,20 +35,43 @@ internal sealed class FrameCache : IDisposable
 
         Contents = contents;
         Raylib.BeginTextureMode(target);
+        if (!opaque)
+        {
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
     }
 
     public void Forget() => Contents = 0;
 
-    public static void EndPaint() => Raylib.EndTextureMode();
+    public void EndPaint()
+    {
+        if (!opaque)
+        {
+            Raylib.EndBlendMode();
+        }
+
+        Raylib.EndTextureMode();
+    }
 
     public void Show()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        var source = new Rectangle(0, 0, size.X, -size.Y);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
     private const int MinRadialSteps = 16;
     private readonly List<Vector2> fan = new(RadialSteps + 8);
 
-    public void Draw(Image image, RectF rect, DrawSpace space, RColor tint, long frame)
+    public void Draw(Image image, RectF rect, DrawSpace space, RColor tint)
     {
         var fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f || rect.Width <= 0 || rect.Height <= 0)
@@ -23,7 +23,7 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
 
         if (image.Sprite is { } sprite)
         {
-            DrawSprite(image, sprite, rect, space, tint, fill, frame);
+            DrawSprite(image, sprite, rect, space, tint, fill);
         }
         else
         {
@@ -50,9 +50,9 @@ internal sealed class ImagePainter(SpriteTextures textures, SoftDisc disc)
     private static RectF Part(RectF rect, RectF part) =>
         new(rect.X + (part.X * rect.Width), rect.Y + (part.Y * rect.Height), part.Width * rect.Width, part.Height * rect.Height);
 
-    private void DrawSprite(Image image, Sprite sprite, RectF rect, DrawSpace space, RColor tint, float fill, long frame)
+    private void DrawSprite(Image image, Sprite sprite, RectF rect, DrawSpace space, RColor tint, float fill)
     {
-        var texture = textures.Get(sprite, frame);
+        var texture = textures.Get(sprite);
         var dest = image.PreserveAspect ? Fit(rect, sprite) : rect;
         if (image.FillMethod == FillMethod.Radial360)
         {

@@ -11,9 +11,9 @@ namespace Desktop;
 /// Draws the app's object tree: depth first in sibling order, so later siblings draw on top. Visibility groups
 /// multiply their opacity down the tree; objects that clip their children narrow the clip for everything under them.
 /// A frame is first collected into a list of graphics, each with its screen bounds; what lies off screen is dropped.
-/// Graphics that have not changed for a while, and that nothing changing lies under, are painted once into a cached
-/// picture of the window; each frame shows that picture and draws only the rest on top. Owns every texture and font
-/// it uploads.
+/// Graphics that have not changed for a while are painted once into one of two cached pictures of the window, one under
+/// and one over what changes; each frame shows the picture under, draws only what changes, and lays the picture over
+/// on top. Owns every texture and font it uploads.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed class Renderer : IDisposable
     public static readonly Engine.Color CanvasBase = Engine.Color.Hex("#151922");
     public static readonly Engine.Color BackdropTint = new(0.5f, 0.5f, 0.56f, 1);
     private const int SweepEvery = 300;
+    private const int MaxSpareTracks = 256;
     private const float PressedDarken = 0.18f;
     private const float Invisible = 0.004f;
 
@@ -33,12 +34,15 @@ internal sealed class Renderer : IDisposable
     private readonly SoftDisc disc = new();
     private readonly ImagePainter images;
     private readonly TextPainter texts;
-    private readonly FrameCache cache = new();
+    private readonly FrameCache under = new(opaque: true);
+    private readonly FrameCache over = new(opaque: false);
     private readonly List<DrawItem> items = new(1024);
     private readonly List<RectF> clips = [];
     private readonly List<RectF> live = new(256);
+    private bool anyOver;
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> forgotten = [];
+    private readonly Stack<DrawTrack> spareTracks = [];
     private RectF canvas;
     private Sprite? backdrop;
     private int width;
@@ -59,7 +63,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>False draws every graphic afresh each frame (what the cached picture must look the same as).</summary>
     public bool Caching { get; set; } = true;
 
-    /// <summary>How many graphics the last frame took from the cached picture.</summary>
+    /// <summary>How many graphics the last frame took from the cached pictures.</summary>
     public int CachedGraphics { get; private set; }
 
     /// <summary>Works out what the frame shows; returns a signature of it that changes when anything visible does.</summary>
@@ -103,40 +107,42 @@ internal sealed class Renderer : IDisposable
     public void Draw()
     {
         Rlgl.DisableBackfaceCulling();
-        var contents = ChooseCached();
-        if (!cache.Holds(contents, width, height))
+        var (underContents, overContents) = ChooseCached();
+        if (!under.Holds(underContents, width, height))
         {
-            CacheRepaints++;
-            paintedAt = frame;
-            foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
-            {
-                item.Track.InPicture = item.Cached;
-            }
-
-            cache.BeginPaint(contents, width, height);
-            Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
-            DrawBackdrop();
-            Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
-            DrawItems(cached: true);
-            FrameCache.EndPaint();
+            Repaint(under, DrawLayer.Base, underContents);
         }
 
-        cache.Show();
-        DrawItems(cached: false);
+        if (anyOver && !over.Holds(overContents, width, height))
+        {
+            Repaint(over, DrawLayer.Top, overContents);
+        }
+
+        under.Show();
+        DrawItems(DrawLayer.Live);
+        if (anyOver)
+        {
+            over.Show();
+        }
+
         if (frame % SweepEvery == 0)
         {
-            textures.Sweep(frame);
-            layouts.Sweep(frame);
-            ForgetUnseen();
+            layouts.Sweep();
+            ForgetDestroyed();
         }
     }
 
-    /// <summary>Has the next frame paint the cached picture again.</summary>
-    public void ForgetCachedPicture() => cache.Forget();
+    /// <summary>Has the next frame paint the cached pictures again.</summary>
+    public void ForgetCachedPicture()
+    {
+        under.Forget();
+        over.Forget();
+    }
 
     public void Dispose()
     {
-        cache.Dispose();
+        under.Dispose();
+        over.Dispose();
         textures.Dispose();
         disc.Dispose();
         fonts.Dispose();
@@ -150,7 +156,7 @@ internal sealed class Renderer : IDisposable
             return;
         }
 
-        var texture = textures.Get(backdrop, frame);
+        var texture = textures.Get(backdrop);
         var scale = MathF.Max(width / (float)backdrop.Width, height / (float)backdrop.Height);
         var size = new Vector2(backdrop.Width, backdrop.Height) * scale;
         var at = (new Vector2(width, height) - size) / 2;
@@ -317,8 +323,7 @@ internal sealed class Renderer : IDisposable
             }
 
             ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(tracks, graphic, out _);
-            track ??= new DrawTrack();
-            track.LastSeen = frame;
+            track ??= spareTracks.TryPop(out var spare) ? spare : new DrawTrack();
             track.Observe(Signature(graphic, item), item.Bounds);
             item.Track = track;
             items.Add(item);
@@ -331,7 +336,7 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private RectF Reach(Graphic graphic, RectF rect, Matrix3x2 toScreen, Outline? outline)
     {
-        var local = graphic is Text text ? texts.Extent(text, rect, frame) : rect;
+        var local = graphic is Text text ? texts.Extent(text, rect) : rect;
         var bounds = local.Transform(toScreen);
         var margin = outline is null ? 0f : MathF.Max(MathF.Abs(outline.Distance.X), MathF.Abs(outline.Distance.Y)) * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
         var x0 = MathF.Floor(bounds.X - margin);
@@ -339,25 +344,57 @@ internal sealed class Renderer : IDisposable
         return new RectF(x0, y0, MathF.Ceiling(bounds.X + bounds.Width + margin) - x0, MathF.Ceiling(bounds.Y + bounds.Height + margin) - y0);
     }
 
+    private void Repaint(FrameCache cache, DrawLayer layer, int contents)
+    {
+        CacheRepaints++;
+        paintedAt = frame;
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        {
+            if (item.Layer == layer)
+            {
+                item.Track.Painted = layer;
+            }
+            else if (item.Track.Painted == layer)
+            {
+                item.Track.Painted = DrawLayer.Live;
+            }
+        }
+
+        cache.BeginPaint(contents, width, height);
+        if (layer == DrawLayer.Base)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
+            DrawBackdrop();
+            Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
+        }
+
+        DrawItems(layer);
+        cache.EndPaint();
+    }
+
     /// <summary>
-    /// Marks the graphics the cached picture holds: settled ones with nothing drawn live beneath them, so moving them
-    /// below everything drawn live changes no pixel. Returns a signature of that set.
+    /// Sorts the frame's graphics into the cached pictures and the live ones. A settled graphic goes under the live
+    /// ones when nothing live is drawn before it where it lies, or over them when nothing left between the pictures
+    /// is drawn after it there; either move changes no pixel. Returns a signature of each picture's set.
     /// </summary>
-    private int ChooseCached()
+    private (int Under, int Over) ChooseCached()
     {
         live.Clear();
         var joining = frame - paintedAt >= JoinEveryFrames;
-        var contents = new HashCode();
+        var underContents = new HashCode();
+        var overContents = new HashCode();
         CachedGraphics = 0;
-        contents.Add(canvas);
-        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        underContents.Add(canvas);
+        var span = CollectionsMarshal.AsSpan(items);
+        foreach (ref var item in span)
         {
-            item.Cached = Caching && item.Track.Settled && (joining || item.Track.InPicture) && !UnderLive(item.Bounds);
-            if (item.Cached)
+            var cached = Caching && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
+            item.Layer = cached ? DrawLayer.Base : DrawLayer.Live;
+            if (cached)
             {
                 CachedGraphics++;
-                contents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
-                contents.Add(item.Track.Signature);
+                underContents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
+                underContents.Add(item.Track.Signature);
             }
             else
             {
@@ -365,12 +402,38 @@ internal sealed class Renderer : IDisposable
             }
         }
 
-        return contents.ToHashCode();
+        // From the top down: what stays live covers what lies under it.
+        live.Clear();
+        anyOver = false;
+        for (var i = span.Length - 1; i >= 0; i--)
+        {
+            ref var item = ref span[i];
+            if (item.Layer == DrawLayer.Base)
+            {
+                continue;
+            }
+
+            if (Caching && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Top) && !Overlaps(live, item.Bounds))
+            {
+                item.Layer = DrawLayer.Top;
+                anyOver = true;
+                CachedGraphics++;
+                overContents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
+                overContents.Add(item.Track.Signature);
+            }
+            else
+            {
+                live.Add(item.Track.Footprint.Intersect(item.Clip));
+            }
+        }
+
+        overContents.Add(canvas);
+        return (underContents.ToHashCode(), overContents.ToHashCode());
     }
 
-    private bool UnderLive(RectF bounds)
+    private static bool Overlaps(List<RectF> footprints, RectF bounds)
     {
-        foreach (var footprint in CollectionsMarshal.AsSpan(live))
+        foreach (var footprint in CollectionsMarshal.AsSpan(footprints))
         {
             if (footprint.Overlaps(bounds))
             {
@@ -381,13 +444,13 @@ internal sealed class Renderer : IDisposable
         return false;
     }
 
-    private void DrawItems(bool cached)
+    private void DrawItems(DrawLayer layer)
     {
         var scissor = default(RectF);
         var scissored = false;
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
         {
-            if (item.Cached != cached)
+            if (item.Layer != layer)
             {
                 continue;
             }
@@ -422,11 +485,11 @@ internal sealed class Renderer : IDisposable
                     DrawImageOutline(image, item.Rect, space, outline, item.OutlineAlpha);
                 }
 
-                images.Draw(image, item.Rect, space, item.Tint, frame);
+                images.Draw(image, item.Rect, space, item.Tint);
             }
             else if (item.Graphic is Text text)
             {
-                texts.Draw(text, item.Rect, space, item.Tint, item.Outline, item.Alpha, frame);
+                texts.Draw(text, item.Rect, space, item.Tint, item.Outline, item.Alpha);
             }
         }
         finally
@@ -441,17 +504,23 @@ internal sealed class Renderer : IDisposable
         var d = outline.Distance;
         foreach (var offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y)])
         {
-            images.Draw(image, new RectF(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height), space, tint, frame);
+            images.Draw(image, new RectF(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height), space, tint);
         }
     }
 
-    private void ForgetUnseen()
+    // A graphic's track lives as long as the graphic; a destroyed one's is handed to the next new graphic.
+    private void ForgetDestroyed()
     {
         foreach (var (graphic, track) in tracks)
         {
-            if (frame - track.LastSeen > SweepEvery)
+            if (graphic.IsDestroyed)
             {
                 forgotten.Add(graphic);
+                if (spareTracks.Count < MaxSpareTracks)
+                {
+                    track.Reset();
+                    spareTracks.Push(track);
+                }
             }
         }
 

@@ -3,18 +3,19 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>GPU copies of sprites, uploaded once per sprite version and dropped when no longer drawn.</summary>
+/// <summary>
+/// GPU copies of sprites, uploaded once per sprite version and kept while the window lives: the game paints each of its
+/// pictures once per process and keeps it, so a texture dropped when its sprite goes out of sight would only be
+/// uploaded again when it comes back.
+/// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private const long UnusedFrames = 600;
     private readonly Dictionary<Sprite, Entry> entries = [];
-    private readonly List<Sprite> stale = [];
 
-    public Texture2D Get(Sprite sprite, long frame)
+    public Texture2D Get(Sprite sprite)
     {
         if (entries.TryGetValue(sprite, out var entry))
         {
-            entry.LastUsed = frame;
             if (entry.Version != sprite.Version)
             {
                 fixed (byte* pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height))
@@ -32,28 +33,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         var created = Upload(sprite);
-        entries[sprite] = new Entry { Texture = created, Version = sprite.Version, LastUsed = frame };
+        entries[sprite] = new Entry { Texture = created, Version = sprite.Version };
         return created;
-    }
-
-    public void Sweep(long frame)
-    {
-        BledSprites.Clear();
-        foreach (var (sprite, entry) in entries)
-        {
-            if (frame - entry.LastUsed > UnusedFrames)
-            {
-                stale.Add(sprite);
-            }
-        }
-
-        foreach (var sprite in stale)
-        {
-            Raylib.UnloadTexture(entries[sprite].Texture);
-            entries.Remove(sprite);
-        }
-
-        stale.Clear();
     }
 
     public void Dispose()
@@ -90,7 +71,5 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public Texture2D Texture { get; set; }
 
         public int Version { get; set; }
-
-        public long LastUsed { get; set; }
     }
 }

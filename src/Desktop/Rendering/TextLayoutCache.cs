@@ -3,14 +3,19 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Keeps each label's layout until its text, size or style changes; a change lays it out again in the same buffers.</summary>
+/// <summary>
+/// Keeps each label's layout until its text, size or style changes; a change lays it out again in the same buffers.
+/// A layout lives as long as its label: one scrolled out of sight and back is not laid out again, and the layout of a
+/// destroyed label is handed to the next new one.
+/// </summary>
 internal sealed class TextLayoutCache
 {
-    private const long UnusedFrames = 600;
+    private const int MaxSpare = 256;
     private readonly Dictionary<Text, Entry> entries = [];
-    private readonly List<Text> stale = [];
+    private readonly List<Text> destroyed = [];
+    private readonly Stack<Entry> spare = [];
 
-    public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics, long frame)
+    public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics)
     {
         var key = new Key(text.Version, box, text.FontSize, text.Bold, text.Wrap, text.ShrinkToFit);
         if (entries.TryGetValue(text, out var entry))
@@ -21,32 +26,43 @@ internal sealed class TextLayoutCache
                 entry.Key = key;
             }
 
-            entry.LastUsed = frame;
             return entry.Layout;
         }
 
+        if (spare.TryPop(out var reused))
+        {
+            reused.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
+            reused.Key = key;
+            entries[text] = reused;
+            return reused.Layout;
+        }
+
         var layout = TextLayout.Build(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
-        entries[text] = new Entry(key, layout) { LastUsed = frame };
+        entries[text] = new Entry(key, layout);
         return layout;
     }
 
-    /// <summary>Forgets labels that were destroyed or not drawn for a while.</summary>
-    public void Sweep(long frame)
+    /// <summary>Lets go of destroyed labels, keeping their layouts for new ones.</summary>
+    public void Sweep()
     {
         foreach (var (text, entry) in entries)
         {
-            if (text.IsDestroyed || frame - entry.LastUsed > UnusedFrames)
+            if (text.IsDestroyed)
             {
-                stale.Add(text);
+                destroyed.Add(text);
+                if (spare.Count < MaxSpare)
+                {
+                    spare.Push(entry);
+                }
             }
         }
 
-        foreach (var text in stale)
+        foreach (var text in destroyed)
         {
             entries.Remove(text);
         }
 
-        stale.Clear();
+        destroyed.Clear();
     }
 
     private readonly record struct Key(int Version, Vector2 Box, float FontSize, bool Bold, bool Wrap, bool Shrink);
@@ -56,7 +72,5 @@ internal sealed class TextLayoutCache
         public Key Key { get; set; } = key;
 
         public TextLayout Layout { get; } = layout;
-
-        public long LastUsed { get; set; }
     }
 }

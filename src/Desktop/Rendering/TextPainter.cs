@@ -14,7 +14,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    public void Draw(Text text, RectF rect, DrawSpace space, RColor tint, Outline? outline, float alpha, long frame)
+    public void Draw(Text text, RectF rect, DrawSpace space, RColor tint, Outline? outline, float alpha)
     {
         if (text.Value.Length == 0)
         {
@@ -22,7 +22,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         }
 
         var face = fonts.For(text.Bold);
-        var layout = layouts.Get(text, rect.Size, face, frame);
+        var layout = layouts.Get(text, rect.Size, face);
         var atlas = face.AtlasFor(layout.FontSize * space.PixelScale);
         var top = text.VerticalAlign switch
         {
@@ -44,14 +44,14 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
     }
 
     /// <summary>The local area the label's glyphs cover, with a little room for the ones that overhang.</summary>
-    public RectF Extent(Text text, RectF rect, long frame)
+    public RectF Extent(Text text, RectF rect)
     {
         if (text.Value.Length == 0)
         {
             return new RectF(rect.X, rect.Y, 0, 0);
         }
 
-        var layout = layouts.Get(text, rect.Size, fonts.For(text.Bold), frame);
+        var layout = layouts.Get(text, rect.Size, fonts.For(text.Bold));
         var left = text.Align switch
         {
             TextAlign.Left => rect.X,
