@@ -34,6 +34,7 @@ internal sealed class Renderer : IDisposable
     private readonly SoftDisc disc = new();
     private readonly ImagePainter images;
     private readonly TextPainter texts;
+    private readonly DrawBatcher batcher = new();
     private readonly FrameCache under = new(opaque: true);
     private readonly FrameCache over = new(opaque: false);
     private readonly List<DrawItem> items = new(1024);
@@ -388,7 +389,8 @@ internal sealed class Renderer : IDisposable
         var span = CollectionsMarshal.AsSpan(items);
         foreach (ref var item in span)
         {
-            var cached = Caching && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
+            // What the picture over holds stays there while it can, rather than swap pictures and paint both.
+            var cached = Caching && item.Track.Settled && item.Track.Painted != DrawLayer.Top && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
             item.Layer = cached ? DrawLayer.Base : DrawLayer.Live;
             if (cached)
             {
@@ -448,13 +450,10 @@ internal sealed class Renderer : IDisposable
     {
         var scissor = default(RectF);
         var scissored = false;
-        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        var span = CollectionsMarshal.AsSpan(items);
+        foreach (var index in batcher.Order(items, layer))
         {
-            if (item.Layer != layer)
-            {
-                continue;
-            }
-
+            ref readonly var item = ref span[index];
             if (!scissored || item.Clip != scissor)
             {
                 scissor = item.Clip;
