@@ -11,15 +11,9 @@ namespace Desktop;
 /// </summary>
 internal static class Warmup
 {
-    public static void Start(string dataDir)
+    public static void Start(string dataDir) => Task.Run(() =>
     {
-        FontLibrary.Prepare();
-        _ = Task.Run(() => BledSprites.Prepare(ArtCatalog.Painters()));
-        _ = Task.Run(() =>
-        {
-            GameSounds.SoundEffects();
-            GameSounds.Musics();
-        });
+        // Queued in the order the main thread needs them: the content and the save as soon as the window is open.
         _ = Task.Run(() =>
         {
             using var app = new GameApp(new AppServices
@@ -27,8 +21,15 @@ internal static class Warmup
                 Clock = new SystemClock(),
                 Data = new DataFolder(Path.Combine(Path.GetTempPath(), "highrise-warmup")),
             });
-            GameEntry.Install(app);
+            GameEntry.ReadContent(app);
         });
         _ = Task.Run(() => GameEntry.RehearseSaveLoad(new DataFolder(dataDir), new SystemClock()));
-    }
+        FontLibrary.Prepare();
+        _ = Task.Run(() => BledSprites.Prepare(ArtCatalog.Painters()));
+        _ = Task.Run(() =>
+        {
+            GameSounds.SoundEffects();
+            GameSounds.Musics();
+        });
+    });
 }

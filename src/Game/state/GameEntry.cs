@@ -12,12 +12,19 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(app);
         app.Screen.Backdrop = StreetArt.Backdrop;
+        ReadContent(app);
+        app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
+        app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
+    }
+
+    /// <summary>Reads and checks every content file into the app's library; the first bad one throws.</summary>
+    public static void ReadContent(GameApp app)
+    {
         BuildingContent.Load(app);
         RewardedAdSettings.Load(app);
         QuestsContent.Load(app);
         NotificationsContent.Load(app);
-        app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
-        app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);
+        TutorialSettings.Load(app);
     }
 
     /// <summary>Reads the save in <paramref name="data"/> once and throws it away: start-up's warm-up, on a worker thread.</summary>

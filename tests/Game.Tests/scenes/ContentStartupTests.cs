@@ -21,6 +21,7 @@ public sealed class ContentStartupTests : IDisposable
         { "elevator.json", "{ \"id\": \"elevator\", ", "line" },
         { "storage.json", "{ \"id\": \"storage\", \"name\": \"Storage\", \"colour\": 3 }", "colour" },
         { "managers.json", "{ \"floors\": null }", "floors" },
+        { "tutorial.json", "{ \"startDelay\": -1, \"steps\": [] }", "startDelay" },
         { "quests.json", QuestFile(QuestTier(0, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(2, "a")), "tiers[0].amountOfRandomQuests" },
         { "quests.json", QuestFile(QuestTier(1, "a"), QuestTier(1, "b", "a")), "tiers[1].questsData[1].id" },
