@@ -12,6 +12,7 @@ public sealed class TweenSystem
     private readonly GameApp app;
     private readonly List<Tween> active = [];
     private readonly Stack<int> free = new();
+    private readonly Stack<List<Step>> spareSteps = new();
     private Core[] cores = new Core[128];
     private int used;
 
@@ -49,7 +50,7 @@ public sealed class TweenSystem
     public Tween Sequence(GameObject owner)
     {
         var t = New(Kind.Sequence, owner, 0);
-        cores[t.Index].Steps ??= [];
+        cores[t.Index].Steps ??= spareSteps.TryPop(out var steps) ? steps : [];
         return t;
     }
 
@@ -400,6 +401,14 @@ public sealed class TweenSystem
         ref var c = ref cores[index];
         var steps = c.Steps;
         steps?.Clear();
+
+        // A slot keeps its step list only for another sequence; the others' lists wait for the next one that needs one.
+        if (steps is not null && kind != Kind.Sequence)
+        {
+            spareSteps.Push(steps);
+            steps = null;
+        }
+
         var generation = c.Generation;
         c = default;
         c.Generation = generation;

@@ -12,7 +12,7 @@ public static class Formatter
 
     private const string InfiniteToken = "inf";
 
-    // Labels reformat whenever their value moves, so texts are built on the stack and only the final string is
+    // Labels reformat whenever their value moves, so texts are built on the stack and only a text not made before is
     // allocated. Room for the largest double in the "N" format with two-character group separators.
     private const int BufferLength = 1024;
 
@@ -55,7 +55,7 @@ public static class Formatter
             }
         }
         length += Append(text[length..], tokens[Math.Min(k, tokens.Length - 1)]);
-        return new string(text[..length]);
+        return FormattedTexts.Get(text[..length]);
     }
 
     public static string TimeFormat(float timer, CSTimeProperty property)
@@ -72,7 +72,7 @@ public static class Formatter
         int length = AppendGroup(text, 0, property, CSTimeProperty.Hour, hours);
         length = AppendGroup(text, length, property, CSTimeProperty.Minutes, minutes);
         length = AppendGroup(text, length, property, CSTimeProperty.Seconds, seconds);
-        return new string(text[..length]);
+        return FormattedTexts.Get(text[..length]);
     }
 
     public static string FormatSecondsToMinutes(double seconds)
@@ -90,7 +90,7 @@ public static class Formatter
             length = FormatOneDecimal(seconds / 60, text);
             length += Append(text[length..], minutesToken);
         }
-        return new string(text[..length]);
+        return FormattedTexts.Get(text[..length]);
     }
 
     public static string FormatSecondsToHours(double seconds)
@@ -103,7 +103,7 @@ public static class Formatter
         Span<char> text = stackalloc char[BufferLength];
         int length = FormatOneDecimal(seconds / 3600, text);
         length += Append(text[length..], hoursToken);
-        return new string(text[..length]);
+        return FormattedTexts.Get(text[..length]);
     }
 
     private static int AppendGroup(Span<char> text, int length, CSTimeProperty property, CSTimeProperty group, float number)
