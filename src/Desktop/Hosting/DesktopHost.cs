@@ -141,7 +141,12 @@ internal sealed class DesktopHost : IScriptHost
 
             mouse.Update(App);
             runner?.Advance(dt);
+            var scene = App.CurrentScene;
             App.Step(dt);
+
+            // A scene loaded in this step starts in the next: drawn now, it would show the defaults its components
+            // replace when they start (no coins, first levels). The window keeps the previous picture a frame longer.
+            var starting = App.CurrentScene != scene;
 
             var timeUp = now >= (options.QuitAfter ?? double.PositiveInfinity);
             quitting |= Raylib.WindowShouldClose() || App.QuitRequested || timeUp;
@@ -158,7 +163,7 @@ internal sealed class DesktopHost : IScriptHost
             var drawingBytes = GC.GetAllocatedBytesForCurrentThread();
             var visible = renderer.Collect(App);
             var due = focused || (!minimized && visible != shown && now - shownAt >= IdleDrawSeconds);
-            if (due || quitting || screenshots.Count > 0)
+            if ((!starting && (due || screenshots.Count > 0)) || quitting)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw();
@@ -173,11 +178,14 @@ internal sealed class DesktopHost : IScriptHost
             }
 
             drawingBytes = GC.GetAllocatedBytesForCurrentThread() - drawingBytes;
-            pacer.Wait(focused ? ActiveFps : IdleFps);
+            if (!starting)
+            {
+                pacer.Wait(focused ? ActiveFps : IdleFps);
+            }
 
             if (meter is not null)
             {
-                meter.FrameShown(App.CurrentScene == mainScene, drawingBytes);
+                meter.FrameShown(App.CurrentScene == mainScene && !starting, drawingBytes);
                 if (meter.Done)
                 {
                     Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")) + $", cached picture repainted {renderer.CacheRepaints} times");
