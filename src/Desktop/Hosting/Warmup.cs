@@ -22,6 +22,7 @@ internal static class Warmup
                 Data = new DataFolder(Path.Combine(Path.GetTempPath(), "highrise-warmup")),
             });
             GameEntry.ReadContent(app);
+            BledSprites.Prepare(GameEntry.ContentPainters(app));
         });
         _ = Task.Run(() => GameEntry.RehearseSaveLoad(new DataFolder(dataDir), new SystemClock()));
         FontLibrary.Prepare();

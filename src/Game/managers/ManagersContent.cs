@@ -13,6 +13,10 @@ public sealed class ManagersContent : IValidated
 
     public static ManagersContent Load(GameApp app) => ContentLibrary.Of(app).Load<ManagersContent>(FileName);
 
+    /// <summary>Every manager's portrait, as calls that paint it: start-up has them painted ahead.</summary>
+    public IEnumerable<Func<Sprite>> Portraits() =>
+        new[] { floors, elevator, storage }.SelectMany(pool => pool.managers).Select(settings => (Func<Sprite>)(() => ManagerPortrait.Of(settings)));
+
     /// <summary>The booster kinds each kind of station takes.</summary>
     public static bool Accepts(WorkerType station, BoosterType kind) => station switch
     {

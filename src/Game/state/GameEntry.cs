@@ -27,6 +27,9 @@ public static class GameEntry
         TutorialSettings.Load(app);
     }
 
+    /// <summary>The pictures the content names (the managers' portraits), as calls that paint them.</summary>
+    public static IReadOnlyList<Func<Sprite>> ContentPainters(GameApp app) => [.. ManagersContent.Load(app).Portraits()];
+
     /// <summary>Reads the save in <paramref name="data"/> once and throws it away: start-up's warm-up, on a worker thread.</summary>
     public static void RehearseSaveLoad(DataFolder data, IClock clock) => SaveFile.Rehearse(data, clock);
 }
