@@ -51,6 +51,22 @@ public sealed class CachedPictureTests : IDisposable
         });
     }
 
+    [InProcessDisplayFact]
+    public void An_object_that_keeps_its_children_near_is_passed_over_only_when_all_around_it_is_out_of_sight()
+    {
+        InWindow(() =>
+        {
+            using var host = new HeadlessApp(app => app.RegisterScene("Near", BuildNear), "Near", dir);
+            host.App.Screen.SetWindowSize(new Vector2(Width, Height));
+            using var renderer = new Renderer(host.App.Log);
+            host.Step();
+            Frame(renderer, host.App);
+
+            // The near row's overhanging child shows; the far row, whose child breaks the promise, is not walked.
+            Assert.Equal(["Near/Overhang"], renderer.DrawnNames());
+        });
+    }
+
     private static void InWindow(Action test)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -81,6 +97,23 @@ public sealed class CachedPictureTests : IDisposable
         var cover = root.AddChild("Cover");
         cover.Rect.SizeDelta = new Vector2(120, 300);
         cover.AddComponent<Engine.Image>(i => i.CornerRadius = 16).Color = Engine.Color.Hex("#F0E0A0");
+    }
+
+    // Two rows above the top of the screen: one just out of sight whose child hangs down into it, and one far away
+    // whose child is placed on screen against its promise.
+    private static void BuildNear(GameApp app)
+    {
+        var root = app.CreateObject("Canvas");
+        root.Rect.Stretch();
+        foreach (var (name, top, drop) in new[] { ("Near", -150f, 120f), ("Far", -1000f, 1100f) })
+        {
+            var row = root.AddChild(name);
+            row.Rect.Place(Vector2.Zero, new Vector2(0, top), new Vector2(Width, 100));
+            row.KeepsChildrenNear = true;
+            var child = row.AddChild("Overhang");
+            child.Rect.Place(Vector2.Zero, new Vector2(20, drop), new Vector2(100, 60));
+            child.AddComponent<Engine.Image>().Color = Engine.Color.Hex("#EE3322");
+        }
     }
 
     private static void AssertCachedLooksFresh(HeadlessApp host, int minimumCached)

@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// A window-sized picture of some of the frame's unchanging graphics. The picture under everything is opaque and put
-/// on screen with blending off. The one over the live graphics starts see-through and is painted with its colours
-/// premultiplied by their cover, so laying it over the screen gives, pixel for pixel, what drawing its graphics
-/// straight there would have given.
+/// A window-sized picture of some of the frame's unchanging graphics, painted so that the cover of what is drawn adds
+/// up. The picture under everything thus stays opaque and is put on screen as it is; the one over the live graphics
+/// starts see-through, its colours come out premultiplied by their cover, and laying it over the screen gives, pixel
+/// for pixel, what drawing its graphics straight there would have given.
 /// </summary>
 internal sealed class FrameCache(bool opaque) : IDisposable
 {
@@ -38,20 +38,18 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         if (!opaque)
         {
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         }
+
+        // Cover adds up as it does on screen, so the picture under stays opaque wherever it was painted.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     public void Forget() => Contents = 0;
 
     public void EndPaint()
     {
-        if (!opaque)
-        {
-            Raylib.EndBlendMode();
-        }
-
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
@@ -61,11 +59,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         var source = new Rectangle(0, 0, size.X, -size.Y);
         if (opaque)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
             Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
             return;
         }
 

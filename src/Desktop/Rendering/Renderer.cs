@@ -64,6 +64,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>False draws every graphic afresh each frame (what the cached picture must look the same as).</summary>
     public bool Caching { get; set; } = true;
 
+    /// <summary>Where the graphics of the last frame sit ("Parent/Object"), in drawing order, for tests.</summary>
+    public IEnumerable<string> DrawnNames() => items.Select(i => i.Graphic.GameObject.Parent?.Name + "/" + i.Graphic.GameObject.Name);
+
     /// <summary>How many graphics the last frame took from the cached pictures.</summary>
     public int CachedGraphics { get; private set; }
 
@@ -243,8 +246,9 @@ internal sealed class Renderer : IDisposable
         var rect = go.Rect.LocalRectIn(parentRect.Size);
         var toScreen = go.Rect.LocalMatrixIn(parentRect) * parentToScreen;
 
-        // Nothing of an object scaled to nothing shows, nor of anything under it.
-        if (alpha <= Invisible || MathF.Abs(toScreen.GetDeterminant()) < 1e-6f)
+        // Nothing of an object scaled to nothing shows, nor of anything under it, nor of one that keeps its children
+        // near when all around it is out of sight.
+        if (alpha <= Invisible || MathF.Abs(toScreen.GetDeterminant()) < 1e-6f || (go.KeepsChildrenNear && OutOfSight(rect, toScreen)))
         {
             return;
         }
@@ -277,6 +281,12 @@ internal sealed class Renderer : IDisposable
         {
             clips.RemoveAt(clips.Count - 1);
         }
+    }
+
+    private bool OutOfSight(RectF rect, Matrix3x2 toScreen)
+    {
+        var near = new RectF(rect.X - rect.Width, rect.Y - rect.Height, rect.Width * 3, rect.Height * 3);
+        return !near.Transform(toScreen).Overlaps(clips[^1]);
     }
 
     private void CollectGraphics(IReadOnlyList<Behaviour> components, RectF rect, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed, Outline? outline)

@@ -39,6 +39,12 @@ public sealed class GameObject
     /// <summary>Children are drawn and hit-tested only inside this object's rectangle.</summary>
     public bool ClipsChildren { get; set; }
 
+    /// <summary>
+    /// A promise that nothing under this object is drawn farther outside its rectangle than the rectangle's own size,
+    /// so when that much around it is out of sight the whole subtree can be passed over unseen.
+    /// </summary>
+    public bool KeepsChildrenNear { get; set; }
+
     /// <summary>Survives scene changes (only meaningful on a root object).</summary>
     public bool Persistent { get; internal set; }
 

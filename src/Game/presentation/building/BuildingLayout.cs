@@ -85,6 +85,10 @@ public static class BuildingLayout
     {
         var slot = parent.AddChild("FloorSlot" + index.ToString(CultureInfo.InvariantCulture));
         slot.Rect.Place(Ui.TopLeft, new Vector2(RoomX, FloorTop(index)), new Vector2(RoomWidth, FloorHeight));
+
+        // Its visitors, buttons and popups stay within a floor's height of the room, so floors scrolled well away are
+        // not walked for drawing.
+        slot.KeepsChildrenNear = true;
         var room = slot.AddComponent<Image>(i => i.Sprite = RoomArt.Room(index));
         var walk = slot.AddChild("Walk");
         walk.Rect.Stretch(0, RoomFloorTop - 70, 0, 0);
