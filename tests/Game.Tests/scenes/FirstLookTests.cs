@@ -246,6 +246,35 @@ public sealed class FirstLookTests
         }
     }
 
+    [Fact]
+    public void RunningBoostsReadInAColumnClearOfEveryFloorsCoinsLevelAndManager()
+    {
+        using var b = new Building();
+        b.BuyFloors(4);
+        b.Settings.Gems = 100;
+        b.Tap("ShopButton");
+        b.RunFor(0.5);
+        b.Tap("ShopProduct1Buy");
+        b.Tap("ShopProduct2Buy");
+        b.Tap("ShopProduct3Buy");
+        b.Tap("ShopClose");
+        b.RunFor(1);
+
+        // The building scrolls beneath the strip, so no floor's controls may share its column.
+        var chips = Enumerable.Range(0, 3).Select(i => b.App.FindByName("ActiveBoost" + i)!).ToList();
+        Assert.All(chips, c => Assert.True(c.ActiveInHierarchy));
+        var left = chips.Min(c => c.Rect.WorldBounds.X);
+        foreach (var control in Enumerable.Range(0, 4).SelectMany(i => new[] { "Coins", "Upgrade", "Manager" }.Select(part => $"Floor{i}{part}")))
+        {
+            var right = b.App.FindByName(control)!.Rect.WorldBounds.Max.X;
+            Assert.True(right + 4 <= left, $"{control} ends at {right}, the running boosts start at {left}");
+        }
+
+        var small = new List<string>();
+        TooSmall(b, small);
+        Assert.True(small.Count == 0, "too small: " + string.Join("; ", small.Distinct()));
+    }
+
     private static void TooSmall(Building b, List<string> small)
     {
         foreach (var text in b.App.FindObjectsOfType<Text>())
