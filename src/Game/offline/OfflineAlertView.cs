@@ -58,6 +58,7 @@ public static class OfflineAlertView
         {
             a.rewardLabel = reward;
             a.doubleButton = ad.Button;
+            a.doubleReturn = ad.GameObject.AddComponent<Pulse>();
             a.isMultiplierForGemsActive = true;
             a.gemsMultiplierButton = gems.Button;
             a.multiplierForGemsPrice = settings.multiplierForGemsPrice;

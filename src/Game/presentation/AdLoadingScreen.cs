@@ -10,8 +10,10 @@ public sealed class AdLoadingScreen : Behaviour, IEscapeHandler
 {
     public const string NoAdText = "No ad yet";
 
+    /// <summary>How long the word that no ad came stays up unless tapped away.</summary>
+    public const float NoticeSeconds = 1.8f;
+
     private const float FadeSeconds = 0.2f;
-    private const float NoticeSeconds = 1.8f;
     private const int DotCount = 3;
 
     private readonly RectTransform[] dots = new RectTransform[DotCount];

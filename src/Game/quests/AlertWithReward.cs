@@ -32,20 +32,29 @@ public sealed class AlertWithReward : Alert, IAdRequester
 
     public GameObject? multipliedMark;
 
+    /// <summary>Authored, optional: draws the eye to the double button when it comes back.</summary>
+    public Pulse? doubleReturn;
+
     private BankPanel? bank;
     private GameSettings? gemsSource;
     private bool doubled;
+    private bool shown;
+
+    // The player was told that no ad came and has not asked again: an ad that comes later is not theirs yet.
+    private bool toldNoAd;
 
     /// <summary>The coins that collecting pays, before the bank's multiplier.</summary>
     public double currentReward { get; private set; }
 
-    /// <summary>True only while the alert is shown: an ad that ends after it closed pays nothing.</summary>
-    public bool IsReadyForAD { get; private set; }
+    /// <summary>True only while the alert is shown and the player's ask stands: an ad that comes after the alert
+    /// closed, or after the player was told none came, pays nothing.</summary>
+    public bool IsReadyForAD => shown && !toldNoAd;
 
     public void Show(double reward, Action callback)
     {
         currentReward = reward;
         doubled = false;
+        toldNoAd = false;
         doubleButton?.GameObject.SetActive(true);
         doubledMark?.SetActive(false);
         multipliedMark?.SetActive(false);
@@ -74,6 +83,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
     public void Double()
     {
         doubleButton?.GameObject.SetActive(false);
+        toldNoAd = false;
         if (AdMobManager.Instance is not { } ads)
         {
             App.Log.Warning("AlertWithReward: no ad broker is live; the reward is not doubled.");
@@ -94,6 +104,24 @@ public sealed class AlertWithReward : Alert, IAdRequester
         currentReward *= 2;
         ShowReward();
         doubledMark?.SetActive(true);
+    }
+
+    /// <summary>No ad came: the button is back, so the player can try again or collect; an ad that comes later
+    /// waits for the next tap instead of doubling unasked.</summary>
+    public void OnNoAd()
+    {
+        if (!shown || doubled || toldNoAd)
+        {
+            return;
+        }
+
+        toldNoAd = true;
+        doubleButton?.GameObject.SetActive(true);
+        if (doubleReturn is { } pulse)
+        {
+            // The notice dims the window first; the pop comes as it clears.
+            App.Tweens.DelayedCall(pulse.GameObject, AdLoadingScreen.NoticeSeconds, pulse.Play, realTime: true);
+        }
     }
 
     public void MultiplyForGems()
@@ -138,14 +166,14 @@ public sealed class AlertWithReward : Alert, IAdRequester
     protected override void OnShow()
     {
         base.OnShow();
-        IsReadyForAD = true;
+        shown = true;
         RefreshGemsButton();
     }
 
     protected override void OnDisappear()
     {
         base.OnDisappear();
-        IsReadyForAD = false;
+        shown = false;
     }
 
     protected override void OnDestroy()

@@ -195,11 +195,12 @@ public sealed class AdMobManager : Behaviour
     {
         App.Log.Warning($"Rewarded ad failed to show ({error}); the requester waits for the next ad");
         SoundManager.Instance?.UnPauseMusic();
-        SayNoAd();
         if (!adRequesters.Contains(requester))
         {
             adRequesters.Enqueue(requester);
         }
+
+        SayNoAd();
 
         // Without this the requester would wait for an ad that nobody asked for.
         if (loadsUnderway == 0)
@@ -233,9 +234,25 @@ public sealed class AdMobManager : Behaviour
         {
             playerWaits = false;
             (loading is { IsDestroyed: false } screen ? screen : AdLoadingScreen.Open(App)).NoAd();
+            foreach (var requester in adRequesters.ToArray())
+            {
+                TellNoAd(requester);
+            }
         }
 
         loading = null;
+    }
+
+    private void TellNoAd(IAdRequester requester)
+    {
+        try
+        {
+            requester.OnNoAd();
+        }
+        catch (Exception e)
+        {
+            App.Log.Exception(e, "An ad requester failed on hearing that no ad came");
+        }
     }
 
     private bool IsReady(IAdRequester requester)

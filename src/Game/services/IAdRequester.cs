@@ -6,4 +6,9 @@ public interface IAdRequester
 
     /// <summary>The player watched the ad to the end and earned the reward. Always called on the main thread.</summary>
     void OnAdShown();
+
+    /// <summary>The player who asked was told that no ad came for now; the requester stays queued for the next one.</summary>
+    void OnNoAd()
+    {
+    }
 }

@@ -101,6 +101,67 @@ public sealed class WelcomeBackTests
         Assert.False(alert.IsShown);
     }
 
+    [Theory]
+    [InlineData("""{"failFirstLoads": 2}""", true)]
+    [InlineData("""{"failShows": true}""", false)]
+    public void When_no_ad_comes_the_double_button_is_back_and_an_ad_that_comes_later_waits_for_the_next_tap(string failures, bool laterAdPlays)
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+        {
+            b.HireManager(station);
+        }
+
+        b.RunFor(10);
+        File.WriteAllText(Path.Combine(b.Game.DataDir, "ads.json"), failures);
+        b.Game.Clock.Advance(7200);
+        b.Restart();
+        var alert = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!;
+        var offer = alert.currentReward;
+        var broker = AdMobManager.Instance!;
+
+        b.Tap("OfflineDouble");
+        Assert.Null(b.Game.Host.Find("OfflineDouble"));
+        RunUntil(b, () => b.Game.Host.Find("OfflineDouble") is not null, "the double button coming back");
+        Assert.Contains(b.App.FindObjectsOfType<Text>(), t => t.GameObject.Name == "AdLoadingText" && t.Value == AdLoadingScreen.NoAdText);
+
+        // The retries go on behind the alert: their ad is kept for the player's next tap, not played unasked.
+        RunUntil(b, () => broker.IsAdAvailable, "a later ad loading");
+        RunUntil(b, () => b.App.FindObjectOfType<AdLoadingScreen>() is null, "the notice clearing");
+        b.RunFor(1);
+        Assert.Null(b.Game.Host.Find("AdScreen"));
+        Assert.Equal(offer, alert.currentReward);
+        Assert.True(b.Interactable("OfflineDouble"));
+
+        b.Tap("OfflineDouble");
+        if (laterAdPlays)
+        {
+            RunUntil(b, () => alert.currentReward > offer, "the ad doubling the offer");
+            Assert.Equal(2 * offer, alert.currentReward);
+            Assert.NotNull(b.Game.Host.Find("OfflineDoubled"));
+            b.Tap("AdClose");
+        }
+        else
+        {
+            RunUntil(b, () => b.Game.Host.Find("OfflineDouble") is not null, "the double button coming back again");
+            Assert.Equal(offer, alert.currentReward);
+        }
+    }
+
+    // The stand-in raises its events on worker threads: each frame waits for them first.
+    private static void RunUntil(Building b, Func<bool> condition, string what)
+    {
+        var ads = (LocalRewardedAds)AdMobManager.Instance!.sdk!;
+        for (var frame = 0; frame < 1200 && !condition(); frame++)
+        {
+            Assert.True(ads.WaitForEvents(TimeSpan.FromSeconds(30)));
+            b.Game.Step();
+        }
+
+        Assert.True(condition(), "waited in vain for " + what);
+    }
+
     [Fact]
     public void No_managed_station_means_no_alert_and_every_station_is_settled_at_once()
     {
