@@ -121,10 +121,10 @@ public sealed class WelcomeBackTests
         var offer = alert.currentReward;
         var broker = AdMobManager.Instance!;
 
+        // A show that fails can answer within the tap's own frames, so the word is waited for, not the button's absence.
         b.Tap("OfflineDouble");
-        Assert.Null(b.Game.Host.Find("OfflineDouble"));
+        RunUntil(b, () => b.App.FindObjectsOfType<Text>().Any(t => t.GameObject.Name == "AdLoadingText" && t.Value == AdLoadingScreen.NoAdText), "word that no ad came");
         RunUntil(b, () => b.Game.Host.Find("OfflineDouble") is not null, "the double button coming back");
-        Assert.Contains(b.App.FindObjectsOfType<Text>(), t => t.GameObject.Name == "AdLoadingText" && t.Value == AdLoadingScreen.NoAdText);
 
         // The retries go on behind the alert: their ad is kept for the player's next tap, not played unasked.
         RunUntil(b, () => broker.IsAdAvailable, "a later ad loading");
