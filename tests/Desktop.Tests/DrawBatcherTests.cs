@@ -30,11 +30,11 @@ public sealed class DrawBatcherTests : IDisposable
     {
         using var host = new HeadlessApp(app => app.RegisterScene("Batch", _ => { }), "Batch", dir);
         var items = new List<DrawItem>();
-        foreach (var spec in layout.Split(' '))
+        foreach (var entry in layout.Split(' '))
         {
-            var clipped = spec.EndsWith("|clip", StringComparison.Ordinal);
-            var x = int.Parse(spec.TrimEnd("|clip".ToCharArray())[1..], System.Globalization.CultureInfo.InvariantCulture);
-            var image = host.App.CreateObject(spec).AddComponent<Image>(i => i.Sprite = spec[0] == 'A' ? A : B);
+            var clipped = entry.EndsWith("|clip", StringComparison.Ordinal);
+            var x = int.Parse(entry.TrimEnd("|clip".ToCharArray())[1..], System.Globalization.CultureInfo.InvariantCulture);
+            var image = host.App.CreateObject(entry).AddComponent<Image>(i => i.Sprite = entry[0] == 'A' ? A : B);
             items.Add(new DrawItem
             {
                 Graphic = image,

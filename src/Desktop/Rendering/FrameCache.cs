@@ -11,10 +11,6 @@ namespace Desktop;
 /// </summary>
 internal sealed class FrameCache(bool opaque) : IDisposable
 {
-    private const int One = 1;
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int Add = 0x8006;
     private RenderTexture2D target;
 
     /// <summary>What the picture holds; compared each frame with what it should hold.</summary>
@@ -41,7 +37,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         }
 
         // Cover adds up as it does on screen, so the picture under stays opaque wherever it was painted.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
