@@ -11,6 +11,13 @@ try
         return 0;
     }
 
+    if (options.BalanceReport is { } hours)
+    {
+        Balance.BalanceReport.Run(hours, options.BalancePlayer, options.BalanceOut);
+        Console.WriteLine("Highrise: the balance report is in " + Path.Combine(Path.GetFullPath(options.BalanceOut), "balance.md"));
+        return 0;
+    }
+
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
     if (!options.Demo)
     {

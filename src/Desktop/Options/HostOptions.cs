@@ -28,6 +28,14 @@ public sealed record HostOptions
     /// <summary>Echoes the log's information lines to the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Hours of play for the balance report, played headless instead of opening the window.</summary>
+    public double? BalanceReport { get; init; }
+
+    public Balance.PlayerKind BalancePlayer { get; init; }
+
+    /// <summary>Where the balance report is written.</summary>
+    public string BalanceOut { get; init; } = "balance-report";
+
     public bool Help { get; init; }
 }
 

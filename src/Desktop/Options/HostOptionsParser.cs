@@ -10,7 +10,8 @@ public static class HostOptionsParser
 
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
-        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose]";
+        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose] " +
+        "| --balance-report HOURS [--player greedy|casual] [--out DIR]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -38,6 +39,9 @@ public static class HostOptionsParser
                 "--bench-draw" => options with { BenchDraw = Seconds(name, Value(args, ref i), allowNegative: false) },
                 "--unfocused" => options with { Unfocused = true },
                 "--verbose" => options with { Verbose = true },
+                "--balance-report" => options with { BalanceReport = Hours(name, Value(args, ref i)) },
+                "--player" => options with { BalancePlayer = Player(Value(args, ref i)) },
+                "--out" => options with { BalanceOut = Path(name, Value(args, ref i)) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option \"{name}\" ({Usage})"),
             };
@@ -85,6 +89,19 @@ public static class HostOptionsParser
         TryParseSeconds(value, allowNegative: true, out var seconds) && Math.Abs(seconds) <= MaxClockOffset
             ? seconds
             : throw new UsageException($"{name} expects a number of seconds within 100 years either way (±{MaxClockOffset.ToString("0", CultureInfo.InvariantCulture)}), not \"{value}\"");
+
+    // A year of play is far past anything the report is for, and keeps a typo from running for days.
+    private static double Hours(string name, string value) =>
+        TryParseSeconds(value, allowNegative: false, out var hours) && hours > 0 && hours <= 24 * 366
+            ? hours
+            : throw new UsageException($"{name} expects a number of hours above 0 and at most a year (8784), not \"{value}\"");
+
+    private static Balance.PlayerKind Player(string value) => value switch
+    {
+        "greedy" => Balance.PlayerKind.Greedy,
+        "casual" => Balance.PlayerKind.Casual,
+        _ => throw new UsageException($"--player expects greedy or casual, not \"{value}\""),
+    };
 
     private static WindowSize ParseSize(string value)
     {

@@ -42,32 +42,8 @@ public sealed class GameHarness : IDisposable
 
     public string SavePath => Path.Combine(DataDir, "settings-click.data");
 
-    /// <summary>
-    /// Runs frames until the building scene is loaded and its components have started. The analytics SDK answers
-    /// on other threads, so once start-up waits past its time limit for a fetch, a frame is stepped each time that
-    /// answer reaches the dispatcher.
-    /// </summary>
-    public void EnterBuilding(double maxRealSeconds = 10)
-    {
-        var started = App.Time.Time;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (App.CurrentScene != "Level1")
-        {
-            var left = TimeSpan.FromSeconds(maxRealSeconds) - watch.Elapsed;
-            if (left <= TimeSpan.Zero)
-            {
-                throw new InvalidOperationException($"The building scene did not load within {maxRealSeconds} s.");
-            }
-
-            Host.Step();
-            if (App.CurrentScene != "Level1" && App.Time.Time - started > InitialLoading.TimeLimit)
-            {
-                App.Dispatcher.WaitForPost(left);
-            }
-        }
-
-        Host.Step();
-    }
+    /// <summary>Runs frames until the building scene is loaded and its components have started.</summary>
+    public void EnterBuilding(double maxRealSeconds = 10) => Balance.HeadlessBuilding.Enter(Host, maxRealSeconds);
 
     /// <summary>Writes what the game has not written yet, waits for the file, and reads it as the next start would.</summary>
     public GameData Saved()
