@@ -18,7 +18,7 @@ public abstract class Player
     private FloorsController floorsController = null!;
     private UpgradeShop upgradeShop = null!;
     private ManagerShop managerShop = null!;
-    private FloorBuyPanel buyPanel = null!;
+    private FloorBuyPanel? buyPanel;
     private QuestsGUIController questList = null!;
     private OfflineProfitController settlement = null!;
     private double produced;
@@ -92,7 +92,8 @@ public abstract class Player
         floorsController = Single<FloorsController>();
         upgradeShop = Single<UpgradeShop>();
         managerShop = Single<ManagerShop>();
-        buyPanel = Single<FloorBuyPanel>();
+        // Gone once the last floor is bought.
+        buyPanel = App.FindObjectOfType<FloorBuyPanel>();
         questList = Single<QuestsGUIController>();
         settlement = Single<OfflineProfitController>();
         var pools = App.FindObjectsOfType<ManagersController>();
@@ -441,12 +442,12 @@ public abstract class Player
     private (Offer Kind, Station? Station, double Price)? Cheapest()
     {
         var forSale = floorsController.FloorForSell;
-        if (forSale == 0)
+        if (forSale == 0 && buyPanel is not null)
         {
             return (Offer.Floor, null, buyPanel.Price);
         }
 
-        (Offer Kind, Station? Station, double Price)? best = forSale < floorsController.floors.Count ? (Offer.Floor, null, buyPanel.Price) : null;
+        (Offer Kind, Station? Station, double Price)? best = forSale < floorsController.floors.Count && buyPanel is not null ? (Offer.Floor, null, buyPanel.Price) : null;
         foreach (var station in stations.Where(s => s.Level() > 0))
         {
             if (best is null || station.Target.CurrentUpgradePrice < best.Value.Price)
