@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine;
 using Timers;
@@ -125,8 +126,36 @@ public sealed class GameData
     }
 
     /// <summary>
-    /// Sets every balance, held coins and level that is not finite or below 0 back to 0, so one bad number in a file
-    /// neither blocks purchases nor spreads; returns a line for each repair. Containers a file lacks are skipped.
+    /// Why a record just read cannot be used, or null: the managers controllers read every pool and every manager in
+    /// it without a check, so a pool or a manager that is null, or a manager without its id, spoils the whole file.
+    /// </summary>
+    internal string? Unusable()
+    {
+        if (ManagersSaveData is null)
+        {
+            return null;
+        }
+
+        foreach (var (key, pool) in ManagersSaveData.ToDictionary().Append(new("defaultValue", ManagersSaveData.DefaultValue)))
+        {
+            if (pool is null)
+            {
+                return $"{nameof(ManagersSaveData)}[{key}] is null";
+            }
+
+            if (pool.BoughtManagers.Exists(static m => m?.SettingsId is null) || pool.HiredManagers.ToDictionary().Values.Any(static m => m is { SettingsId: null }))
+            {
+                return $"{nameof(ManagersSaveData)}[{key}] holds a manager without its id";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Sets every balance, held coins, level, count and experience that is not finite or below 0 back to 0, the volume
+    /// into 0…1 and a day of the daily reward below "never" (-1) to -1, so one bad number in a file neither blocks
+    /// purchases nor spreads; returns a line for each repair. Containers a file lacks are skipped.
     /// </summary>
     public List<string> RepairNumbers()
     {
@@ -134,6 +163,22 @@ public sealed class GameData
         Coins = Repaired(Coins, nameof(Coins), repaired);
         Gems = Repaired(Gems, nameof(Gems), repaired);
         Level = Repaired(Level, nameof(Level), repaired);
+        Xp = Repaired(Xp, nameof(Xp), repaired);
+        AppOpenCount = Repaired(AppOpenCount, nameof(AppOpenCount), repaired);
+        if (!(Volume is >= 0f and <= 1f))
+        {
+            // Not a number is no volume at all: the player gets the volume of a new game.
+            var volume = float.IsNaN(Volume) ? 1f : Math.Clamp(Volume, 0f, 1f);
+            repaired.Add(Line(nameof(Volume), Volume.ToString(CultureInfo.InvariantCulture), volume.ToString(CultureInfo.InvariantCulture)));
+            Volume = volume;
+        }
+
+        if (dayOfLastCollecterdDaily < -1)
+        {
+            repaired.Add(Line(nameof(dayOfLastCollecterdDaily), dayOfLastCollecterdDaily.ToString(CultureInfo.InvariantCulture), "-1"));
+            dayOfLastCollecterdDaily = -1;
+        }
+
         if (FloorsSaveData is not null)
         {
             FloorsSaveData = Repaired(FloorsSaveData, nameof(FloorsSaveData), repaired, static (f, name, into) =>
@@ -162,7 +207,7 @@ public sealed class GameData
             return value;
         }
 
-        into.Add($"{name} was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        into.Add(Line(name, value.ToString(CultureInfo.InvariantCulture), "0"));
         return 0;
     }
 
@@ -173,9 +218,11 @@ public sealed class GameData
             return value;
         }
 
-        into.Add($"{name} was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        into.Add(Line(name, value.ToString(CultureInfo.InvariantCulture), "0"));
         return 0;
     }
+
+    private static string Line(string name, string was, string now) => $"{name} was {was}; it is repaired to {now}";
 
     private static SaveDataWithSceneDependentId<T> Repaired<T>(SaveDataWithSceneDependentId<T> container, string name, List<string> into, Func<T, string, List<string>, T> repair)
     {

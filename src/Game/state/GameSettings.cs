@@ -486,12 +486,12 @@ public sealed class GameSettings : Behaviour
         var repaired = record.RepairNumbers();
         foreach (var line in repaired)
         {
-            App.Log.Warning($"The save file {fileName} held an impossible number: {line}; it is repaired to 0.");
+            App.Log.Warning($"The save file {fileName} held an impossible number: {line}.");
         }
 
         if (repaired.Count > 0)
         {
-            startupNotices.Add("Some saved numbers were impossible and were set to 0.");
+            startupNotices.Add("Some saved numbers were impossible and were repaired.");
         }
 
         record.OnDeserialized(App.Clock);

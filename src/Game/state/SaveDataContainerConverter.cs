@@ -9,6 +9,9 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
     private const string DefaultValueName = "defaultValue";
     private const string DataName = "data";
 
+    // A container that is null would be taken for one the file lacks and quietly replaced by an empty one.
+    public override bool HandleNull => true;
+
     public override TContainer Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
@@ -18,7 +21,8 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
 
         var valueInfo = ValueInfo(options);
         var defaultValue = default(T)!;
-        var data = new Dictionary<string, T>(StringComparer.Ordinal);
+        Dictionary<string, T>? data = null;
+        var hasDefault = false;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             if (reader.TokenType != JsonTokenType.PropertyName)
@@ -30,11 +34,12 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
             {
                 reader.Read();
                 defaultValue = JsonSerializer.Deserialize(ref reader, valueInfo)!;
+                hasDefault = true;
             }
             else if (reader.ValueTextEquals(DataName))
             {
                 reader.Read();
-                ReadEntries(ref reader, valueInfo, data);
+                data = ReadEntries(ref reader, valueInfo);
             }
             else
             {
@@ -43,11 +48,23 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
             }
         }
 
+        // Without either half every id would read a value the game never stored.
+        if (!hasDefault || data is null)
+        {
+            throw new JsonException($"A keyed save container must hold both \"{DefaultValueName}\" and \"{DataName}\".");
+        }
+
         return Create(defaultValue, data);
     }
 
     public override void Write(Utf8JsonWriter writer, TContainer value, JsonSerializerOptions options)
     {
+        if (value is null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+
         var valueInfo = ValueInfo(options);
         writer.WriteStartObject();
         writer.WritePropertyName(DefaultValueName);
@@ -67,18 +84,14 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
 
     private static JsonTypeInfo<T> ValueInfo(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 
-    private static void ReadEntries(ref Utf8JsonReader reader, JsonTypeInfo<T> valueInfo, Dictionary<string, T> data)
+    private static Dictionary<string, T> ReadEntries(ref Utf8JsonReader reader, JsonTypeInfo<T> valueInfo)
     {
-        if (reader.TokenType == JsonTokenType.Null)
-        {
-            return;
-        }
-
         if (reader.TokenType != JsonTokenType.StartObject)
         {
             throw new JsonException("The entries of a keyed save container must be a JSON object.");
         }
 
+        var data = new Dictionary<string, T>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var key = reader.GetString()!;
@@ -88,5 +101,7 @@ internal abstract class SaveDataContainerConverter<TContainer, T> : JsonConverte
                 throw new JsonException($"The key \"{key}\" appears twice in a keyed save container.");
             }
         }
+
+        return data;
     }
 }

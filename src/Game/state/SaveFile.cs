@@ -15,6 +15,8 @@ internal sealed class SaveFile(DataFolder folder)
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
 
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
     public string Path => folder.PathOf(FileName);
 
     public bool Exists => folder.Exists(FileName);
@@ -93,14 +95,27 @@ internal sealed class SaveFile(DataFolder folder)
         error = null;
         try
         {
-            var bytes = folder.ReadAllBytes(fileName);
+            // Some text editors put a byte-order mark at the head of the file; the reader takes none.
+            ReadOnlySpan<byte> bytes = folder.ReadAllBytes(fileName);
+            if (bytes.StartsWith(Utf8Mark))
+            {
+                bytes = bytes[Utf8Mark.Length..];
+            }
+
             if (!HasAnyMember(bytes))
             {
                 error = new InvalidDataException("it holds none of the game's data");
                 return null;
             }
 
-            return Parse(bytes);
+            var record = Parse(bytes);
+            if (record?.Unusable() is { } problem)
+            {
+                error = new InvalidDataException(problem);
+                return null;
+            }
+
+            return record;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {

@@ -17,6 +17,9 @@ internal sealed class SaveListConverterFactory : JsonConverterFactory
 
     private sealed class ListConverter<T> : JsonConverter<List<T>>
     {
+        // A list that is null would be taken for one the file lacks and quietly replaced by an empty one.
+        public override bool HandleNull => true;
+
         public override List<T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartArray)
@@ -36,6 +39,12 @@ internal sealed class SaveListConverterFactory : JsonConverterFactory
 
         public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
         {
+            if (value is null)
+            {
+                writer.WriteNullValue();
+                return;
+            }
+
             var itemInfo = ItemInfo(options);
             writer.WriteStartArray();
             foreach (var item in value)
