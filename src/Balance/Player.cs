@@ -21,6 +21,8 @@ public abstract class Player
     private FloorBuyPanel? buyPanel;
     private QuestsGUIController questList = null!;
     private OfflineProfitController settlement = null!;
+    private Achievements achievements = null!;
+    private AchievementsPanel achievementsPanel = null!;
     private double produced;
     private double earned;
     private double lastGems;
@@ -96,6 +98,8 @@ public abstract class Player
         buyPanel = App.FindObjectOfType<FloorBuyPanel>();
         questList = Single<QuestsGUIController>();
         settlement = Single<OfflineProfitController>();
+        achievements = Single<Achievements>();
+        achievementsPanel = Single<AchievementsPanel>();
         var pools = App.FindObjectsOfType<ManagersController>();
         (ManagersController, Manager) SlotOf(string station)
         {
@@ -205,6 +209,7 @@ public abstract class Player
             {
                 nextTap = Now + TapEvery;
                 CollectQuests();
+                CollectAchievements();
                 TapIdleStations();
             }
 
@@ -279,6 +284,39 @@ public abstract class Player
 
         Tap("QuestListClose");
         WaitUntil(() => !questList.IsShown);
+        Host.RunFor(0.4);
+    }
+
+    // Through the achievements panel: open it from its button, collect every reached step from the top, close it.
+    private void CollectAchievements()
+    {
+        if (!achievements.AnyToCollect)
+        {
+            return;
+        }
+
+        CloseUpgradeShop();
+        Tap("AchievementsButton");
+        WaitUntil(() => achievementsPanel.IsShown);
+        Host.RunFor(0.4);
+        while (achievementsPanel.Rows.ToList().FindIndex(r => Achievements.CanCollect(r.Data!)) is var row and >= 0)
+        {
+            var data = achievementsPanel.Rows[row].Data!;
+            var step = Achievements.Next(data)!;
+            var done = Achievements.Collected(data);
+            Tap("Achievement" + row.ToString(CultureInfo.InvariantCulture) + "Collect");
+            if (Achievements.Collected(data) == done)
+            {
+                MissedTaps.Add(Invariant($"the achievement \"{data.title}\" at {Now:0.0} s was not collected"));
+                break;
+            }
+
+            var paid = step.Boost is { } boost ? boost.ID : Invariant($"{step.gems:0} gems");
+            Record(Invariant($"Achievement \"{data.title}\" step {done + 1} ({string.Format(CultureInfo.InvariantCulture, data.goalText, step.goal)}) collected: {paid}"), PlayEventKind.Achievement);
+        }
+
+        Tap("AchievementsClose");
+        WaitUntil(() => !achievementsPanel.IsShown);
         Host.RunFor(0.4);
     }
 
@@ -395,7 +433,7 @@ public abstract class Player
     private void Observe()
     {
         var affordable = Cheapest() is { } offer && offer.Price <= Coins;
-        if (affordable || QuestManager.Instance!.ActiveQuests.Exists(q => q.Completed))
+        if (affordable || achievements.AnyToCollect || QuestManager.Instance!.ActiveQuests.Exists(q => q.Completed))
         {
             if (waiting)
             {

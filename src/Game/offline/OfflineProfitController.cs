@@ -27,6 +27,9 @@ public sealed class OfflineProfitController : Behaviour
     /// <summary>After the managers controllers, whose slots mark their stations managed.</summary>
     public override int ExecutionOrder => 200;
 
+    /// <summary>Raised when a start after time away offers the welcome back.</summary>
+    public event Action? OnReturn;
+
     public IReadOnlyList<IOfflineWorker> Rooms => rooms;
 
     public IReadOnlyList<IOfflineWorker> Elevators => elevators;
@@ -135,6 +138,7 @@ public sealed class OfflineProfitController : Behaviour
         {
             summary?.Show(away, MaxSeconds, r, e, s);
             alert.Show(payout, FinalStep);
+            OnReturn?.Invoke();
         }
         else
         {

@@ -20,6 +20,9 @@ public sealed class DailyRerwardAlert : Alert
     /// <summary>After the offline settlement, so the Welcome-back alert comes first in the queue.</summary>
     public override int ExecutionOrder => 300;
 
+    /// <summary>Raised when today's card is collected, with the install-day count it was built for.</summary>
+    public event Action<int>? OnCollected;
+
     /// <summary>The cards in list order; none when today's reward was already taken.</summary>
     public IReadOnlyList<DailyRewardGui> Cards => cards;
 
@@ -113,6 +116,7 @@ public sealed class DailyRerwardAlert : Alert
         }
 
         SoundManager.Instance?.PlaySound(SoundNames.LevelUp);
+        OnCollected?.Invoke(day);
         Fly(data, card);
         Disappear();
     }

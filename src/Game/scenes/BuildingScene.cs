@@ -78,6 +78,7 @@ internal static class BuildingScene
             c.maxTimeHours = content.Offline.maxTimeHours;
         });
         ShopView.Build(layer, view.GemsLabel.GameObject.Parent!, content.Shop);
+        AchievementsView.Build(layer, view.Hud, AchievementsContent.Load(app));
         DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         var boostStrip = BoostStripView.Build(view.Hud.Parent!, boosters);

@@ -42,6 +42,9 @@ public sealed class GameData
     public bool TutorialEnabled;
     public SaveDataWithId<string?> QuestSaveData;
 
+    /// <summary>Counters and achievements, kept across buildings.</summary>
+    public LongRunSaveData longRun;
+
     /// <summary>A new record, as on the first start.</summary>
     public GameData(IClock clock)
     {
@@ -68,6 +71,7 @@ public sealed class GameData
         // A new player sees the tutorial from the first start; the remote switch can turn it off from the next.
         TutorialEnabled = true;
         QuestSaveData = new((string?)null);
+        longRun = new();
         OnDeserialized(clock);
     }
 
@@ -85,6 +89,7 @@ public sealed class GameData
         timersData = null!;
         LastCompletedTutorial = null!;
         QuestSaveData = null!;
+        longRun = null!;
     }
 
     /// <summary>Raised when an entry of any container is written.</summary>
@@ -123,6 +128,8 @@ public sealed class GameData
         QuestSaveData ??= new((string?)null);
         timersData ??= [];
         LastCompletedTutorial ??= "";
+        longRun ??= new();
+        longRun.achievementSteps ??= [];
     }
 
     /// <summary>

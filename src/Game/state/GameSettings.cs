@@ -187,6 +187,9 @@ public sealed class GameSettings : Behaviour
 
     public SaveDataWithId<string?> QuestSaveData => data.QuestSaveData;
 
+    /// <summary>Counters and achievements; a change is saved by <see cref="Save"/>.</summary>
+    public LongRunSaveData LongRun => data.longRun;
+
     /// <summary>
     /// Marks the record changed: it is written once at the end of this frame, together with every other change of the
     /// frame. Never throws into the setter that called it; a failed write is reported through <see cref="OnSaveFailed"/>.

@@ -40,6 +40,9 @@ public sealed class UpgradeShop : Behaviour
     /// <summary>Raised after a paid upgrade with the station and whether it passed a big upgrade.</summary>
     public event Action<IUpgradable, bool>? OnUpgradeBought;
 
+    /// <summary>Raised after a paid upgrade with the number of levels it bought.</summary>
+    public event Action<int>? OnLevelsBought;
+
     public IUpgradable? Target => target;
 
     public int SelectedAmount => selectedAmount;
@@ -144,6 +147,7 @@ public sealed class UpgradeShop : Behaviour
             OnCoinsChanged();
             SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
             OnUpgradeBought?.Invoke(target, toMilestone >= 0 && bought > toMilestone);
+            OnLevelsBought?.Invoke(bought);
         }
 
         Subscribe();

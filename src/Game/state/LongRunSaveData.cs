@@ -1,0 +1,30 @@
+/// <summary>
+/// What outlasts a building: the player's lifetime counters and how many steps of each achievement were collected.
+/// A save from before these existed loads with the defaults.
+/// </summary>
+public sealed class LongRunSaveData
+{
+    /// <summary>Every coin the bank credited, rewards included.</summary>
+    public double coinsEarned;
+
+    public int floorsBought;
+
+    public int levelsBought;
+
+    public int managersHired;
+
+    /// <summary>Starts that offered a welcome back.</summary>
+    public int offlineReturns;
+
+    /// <summary>The longest run of daily rewards collected on consecutive days.</summary>
+    public int daysInARow;
+
+    /// <summary>The run of consecutive days that the last daily collect belongs to.</summary>
+    public int streak;
+
+    /// <summary>The install-day count of the last daily collect counted; -1 for none.</summary>
+    public int streakDay = -1;
+
+    /// <summary>Steps collected, by achievement id.</summary>
+    public Dictionary<string, int> achievementSteps = [];
+}
