@@ -51,6 +51,32 @@ public sealed class PointerInputTests : IDisposable
     }
 
     [Fact]
+    public void A_held_off_button_ignores_presses_begun_before_the_time_is_up_and_a_greyed_one_says_it_refused()
+    {
+        var go = Button("buy", null, new Vector2(0, 0));
+        var button = go.GetComponent<Button>()!;
+        var refused = 0;
+        button.OnRefused.AddListener(() => refused++);
+        var at = new Vector2(50, 25);
+
+        // Pressed before the hold-off, released during it: the press began before the offer changed.
+        App.Input.PointerDown(at);
+        host.Step();
+        button.IgnorePressesFor(0.3);
+        App.Input.PointerUp(at);
+        host.Step();
+        Assert.Null(host.Host.ClickAt(at));
+        Assert.True(button.IsInteractable);
+        host.Host.RunFor(0.3);
+        Assert.Equal(go, host.Host.ClickAt(at));
+
+        button.Interactable = false;
+        Assert.Null(host.Host.ClickAt(at));
+        Assert.Equal(["buy"], clicks);
+        Assert.Equal(1, refused);
+    }
+
+    [Fact]
     public void PressAndReleaseOverDifferentControls_IsNoClick()
     {
         Button("a", null, new Vector2(0, 0));

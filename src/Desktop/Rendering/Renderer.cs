@@ -301,8 +301,8 @@ internal sealed class Renderer : IDisposable
             var color = graphic.Color;
             if (greyed)
             {
-                // Labels keep their colour, only dimmed, so a disabled price stays readable on the greyed button.
-                color = graphic is Text ? color.WithAlpha(color.A * 0.8f) : Colors.Greyed(color);
+                // Labels keep their colour, so a disabled price stays readable on the greyed button.
+                color = graphic is Text ? color : Colors.Greyed(color);
             }
 
             if (pressed && graphic is Image)

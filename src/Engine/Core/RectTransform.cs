@@ -21,6 +21,9 @@ public sealed class RectTransform
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>A passing offset on top of the placed position (a shake, a bounce) that layout groups leave alone.</summary>
+    public Vector2 Nudge { get; set; }
+
     /// <summary>Size beyond what the anchors span; with point anchors this is the size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
@@ -77,7 +80,7 @@ public sealed class RectTransform
     public Matrix3x2 LocalMatrixIn(RectF parentRect)
     {
         var reference = parentRect.Min + (parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
-        var translation = reference + AnchoredPosition;
+        var translation = reference + AnchoredPosition + Nudge;
         var scale = LocalScale;
         var angles = EulerAngles;
         if (angles.X != 0 && Math.Abs(Math.Cos(angles.X * Math.PI / 180)) < 0.5)

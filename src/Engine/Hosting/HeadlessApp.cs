@@ -105,7 +105,8 @@ public sealed class HeadlessApp : IDisposable
 
     /// <summary>
     /// Clicks the named active object through the pointer where a tap reaches it (its centre unless that is covered),
-    /// scrolling it into view first; false when it cannot be reached or the click did not land on it.
+    /// scrolling it into view first; false when it cannot be reached or the click did not land on it. A button that
+    /// ignores presses for a moment after a purchase is waited for, as a player waits to see the new offer.
     /// </summary>
     public bool Click(string name)
     {
@@ -113,6 +114,11 @@ public sealed class HeadlessApp : IDisposable
         if (target is null)
         {
             return false;
+        }
+
+        while (target.GetComponent<Button>() is { IsHeldOff: true })
+        {
+            Step();
         }
 
         target.GetComponentInParent<ScrollView>()?.ScrollIntoView(target);

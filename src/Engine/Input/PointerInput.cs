@@ -163,8 +163,9 @@ public sealed class PointerInput
         scroll?.Stop();
         switch (pressed)
         {
-            case Button b when b.IsInteractable:
-                b.Pressed = true;
+            case Button b:
+                b.Pressed = b.IsInteractable;
+                b.PressStartedAt = app.Time.RealTime;
                 break;
             case Slider s when s.IsInteractable:
                 s.SetFromCanvasPoint(point);
@@ -227,9 +228,16 @@ public sealed class PointerInput
         switch (control)
         {
             case Button button when button.IsInteractable:
-                LastClicked = button.GameObject;
-                ClickCount++;
-                button.Click();
+                if (button.TakesPressFrom(button.PressStartedAt))
+                {
+                    LastClicked = button.GameObject;
+                    ClickCount++;
+                    button.OnClick.Invoke(app.Log);
+                }
+
+                break;
+            case Button button when button.IsRefusing:
+                button.OnRefused.Invoke(app.Log);
                 break;
             case Toggle toggle when toggle.IsInteractable:
                 LastClicked = toggle.GameObject;

@@ -49,7 +49,7 @@ public sealed class BoostSmallInfoPanel : Behaviour
             shownSecond = second;
             // Hours only when there are any, so the label stays short enough for the button.
             var units = second >= 3600 ? CSTimeProperty.Hour | CSTimeProperty.Minutes : timeFormat;
-            timerLabel.Value = Formatter.TimeFormat(second, units) + (second >= 3600 ? " h" : "");
+            timerLabel.Value = Formatter.TimeFormat(second, units) + (second >= 3600 ? "h" : "");
         }
 
         if (progressBar is not null)

@@ -24,6 +24,9 @@ public sealed class BankPanel : Behaviour
     /// <summary>Raised after coins have been paid for something, with the amount.</summary>
     public event Action<double>? OnSpent;
 
+    /// <summary>Raised when the player reached for something the gems do not cover; the gem shop's button answers.</summary>
+    public event Action? OnGemsWanted;
+
     /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
     public float profitBoost { get; private set; } = 1f;
 
@@ -73,6 +76,9 @@ public sealed class BankPanel : Behaviour
         settings.Gems -= amount;
         return true;
     }
+
+    /// <summary>Tells the gem shop's button that the player is short of gems.</summary>
+    public void AskForGems() => OnGemsWanted?.Invoke();
 
     public void AddProfitBoost(float value)
     {

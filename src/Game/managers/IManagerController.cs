@@ -4,6 +4,12 @@ public interface IManagerController
     /// <summary>The bought managers, plus the manager hired in the slot the shop is open for.</summary>
     List<ManagerRuntimeData> ExistingManagers { get; }
 
+    /// <summary>The slot the shop is open for; none before a slot has asked for it.</summary>
+    Manager? CurrentManager { get; }
+
+    /// <summary>How many managers were ever bought here, sold ones included.</summary>
+    int BoughtCount { get; }
+
     /// <summary>A new random offer at the current price; not stored.</summary>
     ManagerRuntimeData GetManagerForSale();
 

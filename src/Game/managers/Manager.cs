@@ -9,6 +9,9 @@ public sealed class Manager : Behaviour
     /// <summary>Authored: the slot's key in its controller's hired managers.</summary>
     public string id = "";
 
+    /// <summary>Authored: what the player calls the station the slot works.</summary>
+    public string stationTitle = "";
+
     /// <summary>Authored: fires the ability.</summary>
     public Button? applyBoostButton;
 

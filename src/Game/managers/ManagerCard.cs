@@ -2,7 +2,10 @@ using System.Globalization;
 using Engine;
 using Utilities;
 
-/// <summary>One manager in the shop: portrait, name, rank, ability and its duration, and the hire, dismiss and sell controls.</summary>
+/// <summary>
+/// One manager in the shop: portrait, name, rank, ability and its duration, and the hire, dismiss and sell controls.
+/// Selling asks once: the first tap turns the button into "Sell for …?" for a few seconds, a second tap sells.
+/// </summary>
 public sealed class ManagerCard : Behaviour, IManagerCardGUI
 {
     public Text? nameLabel;
@@ -27,7 +30,12 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
     /// <summary>Authored: shows what a sale pays.</summary>
     public Text? sellLabel;
 
+    /// <summary>Seconds of real time the sell button waits for the second tap.</summary>
+    public float sellConfirmSeconds = 3f;
+
     private ManagerRuntimeData? data;
+    private double sellAskedUntil = double.NegativeInfinity;
+    private bool askingToSell;
 
     public event Action<IManagerCardGUI>? OnHire;
 
@@ -66,7 +74,20 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
         OnDismiss?.Invoke(this);
     }
 
-    public void Sell() => OnSell?.Invoke(this);
+    public void Sell()
+    {
+        if (!askingToSell)
+        {
+            askingToSell = true;
+            sellAskedUntil = App.Time.RealTime + sellConfirmSeconds;
+            ShowSellPrice();
+            sellButton?.GetComponent<Pulse>()?.Play();
+            return;
+        }
+
+        StopAskingToSell();
+        OnSell?.Invoke(this);
+    }
 
     public void SetAsFirstSibling() => GameObject.SetAsFirstSibling();
 
@@ -79,6 +100,16 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
         dismissButton?.GameObject.Name = prefix + "Dismiss";
         sellButton?.GameObject.Name = prefix + "Sell";
     }
+
+    protected override void Update()
+    {
+        if (askingToSell && App.Time.RealTime >= sellAskedUntil)
+        {
+            StopAskingToSell();
+        }
+    }
+
+    protected override void OnDisable() => StopAskingToSell();
 
     protected override void Awake()
     {
@@ -96,9 +127,28 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
         rank?.Value = settings.rank.ToString();
         rankBadge?.Color = PortraitArt.RankColor(settings.rank);
         duration?.Value = Formatter.FormatSecondsToMinutes(settings.booster.Duration);
-        sellLabel?.Value = "Sell " + Formatter.FormatNumberWithMultiplier(manager.SellPrice);
+        askingToSell = false;
+        ShowSellPrice();
         ShowHired(manager.Status == ManagerStatus.Hired);
         Visible = true;
+    }
+
+    private void StopAskingToSell()
+    {
+        if (askingToSell)
+        {
+            askingToSell = false;
+            ShowSellPrice();
+        }
+    }
+
+    private void ShowSellPrice()
+    {
+        if (data is not null)
+        {
+            var amount = Formatter.FormatNumberWithMultiplier(data.SellPrice);
+            sellLabel?.Value = askingToSell ? "Sell for " + amount + "?" : "Sell " + amount;
+        }
     }
 
     private void ShowHired(bool hired)

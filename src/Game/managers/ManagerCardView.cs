@@ -39,6 +39,7 @@ public static class ManagerCardView
         Ui.Label(tag.GameObject, "Label", "Hired", Ui.Center, Vector2.Zero, new Vector2(80, 24), UiFonts.Small).Bold = true;
 
         var sell = Ui.Button(root, "Sell", "Sell", Ui.BottomRight, new Vector2(-12, -10), buttonSize, ButtonStyle.Danger, IconArt.Coin, UiFonts.Body);
+        sell.GameObject.AddComponent<Pulse>(p => p.peak = 0.1f);
 
         root.AddComponent<ManagerCard>(c =>
         {

@@ -22,6 +22,16 @@ public sealed class ManagerShop : Behaviour
     /// <summary>Authored: shown while there is no card.</summary>
     public GameObject? emptyHint;
 
+    /// <summary>Authored: the empty hint's heading and text, which say whether anyone was ever bought here.</summary>
+    public Text? emptyTitle;
+
+    public Text? emptyText;
+
+    /// <summary>Authored: the panel's title, naming the station.</summary>
+    public Text? title;
+
+    public const string Title = "Managers";
+
     private readonly List<IManagerCardGUI> cards = [];
 
     /// <summary>Raised with the card that shows a manager just bought.</summary>
@@ -45,6 +55,8 @@ public sealed class ManagerShop : Behaviour
         ArgumentNullException.ThrowIfNull(controller);
         appearAnimation?.Appear();
         currentManagerController = controller;
+        var station = controller.CurrentManager?.stationTitle;
+        title?.Value = string.IsNullOrEmpty(station) ? Title : Title + " · " + station;
         RefreshCards();
         DrawOffer();
         Unsubscribe();
@@ -76,6 +88,7 @@ public sealed class ManagerShop : Behaviour
         DrawOffer();
         RefreshCards();
         CheckBalance();
+        PurchaseGuard.Arm(buyButton);
         foreach (var card in cards)
         {
             if (ReferenceEquals(card.Data, bought))
@@ -167,6 +180,15 @@ public sealed class ManagerShop : Behaviour
         }
 
         emptyHint?.SetActive(existing.Count == 0);
+        if (existing.Count == 0)
+        {
+            var sold = currentManagerController.BoughtCount > 0;
+            emptyTitle?.Value = sold ? "Nobody left for hire" : "No managers yet";
+            emptyText?.Value = sold
+                ? "Every manager of this station has been sold. Buy a new one below, then hire it here."
+                : "A manager runs a station by itself, even while you are away. Buy one below, then hire it here.";
+        }
+
         NameCardsByPosition();
     }
 

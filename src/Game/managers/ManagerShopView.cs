@@ -13,12 +13,12 @@ public static class ManagerShopView
     public static ManagerShop Build(GameObject canvasRoot)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var modal = Ui.Modal(canvasRoot, "ManagerShop", PanelSize, "Managers");
+        var modal = Ui.Modal(canvasRoot, "ManagerShop", PanelSize, ManagerShop.Title);
         var panel = modal.Panel;
         var body = panel.Body;
 
         var content = Ui.ScrollList(body, "ManagerCards", PanelSize.X - 32, bottomInset: 128);
-        var emptyHint = BuildEmptyHint(body);
+        var (emptyHint, emptyTitle, emptyText) = BuildEmptyHint(body);
 
         var strip = Ui.Box(body, "BuyStrip", UiColors.PanelInset, 16);
         strip.GameObject.Rect.Place(Ui.Bottom, Vector2.Zero, new Vector2(PanelSize.X - 32, 116));
@@ -37,8 +37,12 @@ public static class ManagerShopView
             s.price = buy.Label;
             s.buyButton = buy.Button;
             s.emptyHint = emptyHint;
+            s.emptyTitle = emptyTitle;
+            s.emptyText = emptyText;
+            s.title = panel.Title;
         });
         buy.Button.OnClick.AddListener(shop.Buy);
+        ShortfallHint.Add(buy.Button, () => shop.ManagerForSale?.Price ?? 0);
         close.Button.OnClick.AddListener(shop.Disappear);
         modal.Modal.onDismiss = shop.Disappear;
         ButtonTap.AddToAll(panel.GameObject);
@@ -46,7 +50,7 @@ public static class ManagerShopView
     }
 
     // With no manager yet the list would be a bare page: show a few faces and what a manager does instead.
-    private static GameObject BuildEmptyHint(GameObject body)
+    private static (GameObject Hint, Text Title, Text Text) BuildEmptyHint(GameObject body)
     {
         var hint = body.AddChild("EmptyHint");
         hint.Rect.Place(Ui.Top, new Vector2(0, 120), new Vector2(420, 360));
@@ -59,8 +63,8 @@ public static class ManagerShopView
 
         var title = Ui.DarkLabel(hint, "Title", "No managers yet", Ui.Top, new Vector2(0, 146), new Vector2(400, 40), UiFonts.Title);
         title.Bold = true;
-        var text = Ui.DarkLabel(hint, "Text", "A manager runs a station by itself, even while you are away. Buy one below, then hire it here.", Ui.Top, new Vector2(0, 196), new Vector2(400, 110), UiFonts.Large, UiColors.TextMuted);
+        var text = Ui.DarkLabel(hint, "Text", "", Ui.Top, new Vector2(0, 196), new Vector2(400, 110), UiFonts.Large, UiColors.TextMuted);
         text.Wrap = true;
-        return hint;
+        return (hint, title, text);
     }
 }

@@ -15,9 +15,10 @@ public static class ManagerSlotView
 
     /// <param name="station">The station's stable name: "Floor0" … "Floor14", "Elevator", "Storage".</param>
     /// <param name="id">The slot's key in its controller's saved hired managers.</param>
+    /// <param name="title">What the player calls the station ("Bakery", "Elevator"); heads the manager shop.</param>
     /// <param name="objects">The stations the slot works; may also be set later on <see cref="Manager.objects"/>, before the first frame.</param>
     /// <param name="boosterController">The station's booster controller; without one, the slot gets its own, to hand to the station.</param>
-    public static Manager Build(GameObject parent, string station, string id, IReadOnlyList<Clickable>? objects = null, BoosterController? boosterController = null)
+    public static Manager Build(GameObject parent, string station, string id, string title, IReadOnlyList<Clickable>? objects = null, BoosterController? boosterController = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(station);
@@ -78,6 +79,7 @@ public static class ManagerSlotView
         var slot = root.AddComponent<Manager>(m =>
         {
             m.id = id;
+            m.stationTitle = title;
             m.buyButton = hire;
             m.activeManagerButton = filled;
             m.portrait = portrait;

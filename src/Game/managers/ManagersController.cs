@@ -40,6 +40,9 @@ public sealed class ManagersController : Behaviour, IManagerController
     /// <summary>The slot the shop was opened for last.</summary>
     public Manager? CurrentManager => currentManager;
 
+    // The record's level starts at 1 and grows by one a purchase.
+    public int BoughtCount => Math.Max(0, saveData.Level - 1);
+
     public ManagerRuntimeData GetManagerForSale()
     {
         var kind = managersSettings[App.Random.Range(0, managersSettings.Count)];

@@ -61,6 +61,7 @@ public static class OfflineAlertView
             a.doubleReturn = ad.GameObject.AddComponent<Pulse>();
             a.isMultiplierForGemsActive = true;
             a.gemsMultiplierButton = gems.Button;
+            a.collectButton = collect.Button;
             a.multiplierForGemsPrice = settings.multiplierForGemsPrice;
             a.multiplierForGems = settings.multiplierForGems;
             a.multiplierForGemsLabel = factorLabel;
@@ -72,6 +73,7 @@ public static class OfflineAlertView
         collect.Button.OnClick.AddListener(alert.OnCollect);
         ad.Button.OnClick.AddListener(alert.Double);
         gems.Button.OnClick.AddListener(alert.MultiplyForGems);
+        ShortfallHint.Add(gems.Button, () => settings.multiplierForGemsPrice, inGems: true);
 
         var summary = modal.Root.AddComponent<OfflineSummary>(s =>
         {

@@ -19,6 +19,9 @@ public sealed class AlertWithReward : Alert, IAdRequester
 
     public Button? gemsMultiplierButton;
 
+    /// <summary>Authored, optional: collects; held off a moment after the gems change what it pays.</summary>
+    public Button? collectButton;
+
     public float multiplierForGemsPrice;
 
     public float multiplierForGems;
@@ -135,6 +138,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
         ShowReward();
         gemsMultiplierButton?.GameObject.SetActive(false);
         multipliedMark?.SetActive(true);
+        PurchaseGuard.Arm(collectButton);
     }
 
     protected override void SetUp()

@@ -25,6 +25,7 @@ public sealed class ShopProductGUI : Behaviour
             return;
         }
 
+        PurchaseGuard.Arm(buyButton);
         SoundManager.Instance?.PlaySound(SoundNames.EarnMoney);
         if (FindObjectOfType<RewardFlight>() is { } flight && icon?.Sprite is { } sprite)
         {

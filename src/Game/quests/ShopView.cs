@@ -78,6 +78,7 @@ public static class ShopView
         Ui.Label(plus.GameObject, "Mark", "+", Ui.Center, new Vector2(0, -2), new Vector2(30, 30), UiFonts.Large).Bold = true;
         var pulse = plus.GameObject.AddComponent<Pulse>(p => p.peak = 0.25f);
         button.OnClick.AddListener(pulse.Play);
+        plus.GameObject.AddComponent<GemsWantedCue>(c => c.pulse = pulse);
         return button;
     }
 
@@ -109,5 +110,6 @@ public static class ShopView
             g.buyButton = buy.Button;
             g.icons = [new IconsForRewardType(ShopProduct.RewardType.Coins, IconArt.Coin)];
         });
+        ShortfallHint.Add(buy.Button, () => product.price, inGems: true);
     }
 }

@@ -53,6 +53,7 @@ internal static class BuildingScene
             bank.gemsLabel = view.GemsLabel;
         });
         view.Hud.AddComponent<CoinChime>();
+        view.Hud.AddComponent<IncomeMeter>();
 
         var effects = canvas.AddChild("Effects");
         effects.Rect.Stretch();
@@ -85,6 +86,7 @@ internal static class BuildingScene
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
         RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
         pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
+        ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>
         {

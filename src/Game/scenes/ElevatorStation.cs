@@ -35,7 +35,7 @@ internal static class ElevatorStation
         var balance = Ui.Label(plate.GameObject, "ElevatorBalance", "0", Ui.Center, Vector2.Zero, new Vector2(100, 30), UiFonts.Large, UiColors.Coin);
         balance.Bold = true;
 
-        var slot = ManagerSlotView.Build(street, "Elevator", "ElevatorSlot");
+        var slot = ManagerSlotView.Build(street, "Elevator", "ElevatorSlot", settings._name);
         slot.Rect.Place(Ui.TopLeft, new Vector2(132, 12), ManagerSlotView.Size);
 
         var elevator = controls.AddComponent<ElevatorController>(e =>

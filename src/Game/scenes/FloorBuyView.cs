@@ -21,6 +21,8 @@ internal static class FloorBuyView
         button.Button.Interactable = false;
         var panel = go.AddComponent<FloorBuyPanel>(p => p.priceLabel = button.Label);
         button.Button.OnClick.AddListener(panel.Buy);
+        panel.OnBuy += () => PurchaseGuard.Arm(button.Button);
+        ShortfallHint.Add(button.Button, () => panel.Price);
         go.AddComponent<BuyOffer>(o =>
         {
             o.panel = panel;

@@ -34,7 +34,7 @@ internal static class FloorStation
 
         var path = view.Walk.AddChild("Path");
         path.Rect.Stretch(PathLeft, 0, 8, 0);
-        var slot = ManagerSlotView.Build(go, name, name + "Slot");
+        var slot = ManagerSlotView.Build(go, name, name + "Slot", settings.Name);
         slot.Rect.Place(Ui.TopLeft, SlotAt, ManagerSlotView.Size);
         slot.Rect.LocalScale = new Vector2(SlotScale, SlotScale);
 

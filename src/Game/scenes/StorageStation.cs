@@ -15,7 +15,7 @@ internal static class StorageStation
         var button = tap.GameObject.AddComponent<Button>();
         var upgrade = Ui.Button(controls, "StorageUpgrade", LevelBadge.Prefix + "1", Ui.TopLeft, new Vector2(10, 10), new Vector2(120, 46), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
 
-        var slot = ManagerSlotView.Build(street, "Storage", "StorageSlot");
+        var slot = ManagerSlotView.Build(street, "Storage", "StorageSlot", settings._name);
         slot.Rect.Place(Ui.TopRight, new Vector2(-6, 12), ManagerSlotView.Size);
 
         var storage = view.CourierLane.AddComponent<StorageController>(s =>

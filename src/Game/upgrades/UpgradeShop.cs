@@ -145,6 +145,7 @@ public sealed class UpgradeShop : Behaviour
             collectorUpgradeShop?.Refresh();
             floorsUpgradeShop?.Refresh();
             OnCoinsChanged();
+            PurchaseGuard.Arm(buy);
             SoundManager.Instance?.PlaySound(SoundNames.Upgrade);
             OnUpgradeBought?.Invoke(target, toMilestone >= 0 && bought > toMilestone);
             OnLevelsBought?.Invoke(bought);

@@ -92,6 +92,7 @@ public sealed class UpgradeShopView : Behaviour
 
         close.Button.OnClick.AddListener(shop.Disappear);
         buy.Button.OnClick.AddListener(shop.Buy);
+        ShortfallHint.Add(buy.Button, () => shop.CurrentPrice);
         for (var i = 0; i < FixedCounts.Length; i++)
         {
             var count = FixedCounts[i];

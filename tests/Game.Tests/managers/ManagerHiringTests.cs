@@ -93,6 +93,10 @@ public sealed class ManagerHiringTests : IDisposable
         Assert.Equal("Sell " + Formatter.FormatNumberWithMultiplier(hired.SellPrice), scene.Label("ManagerCard0Sell"));
         var coins = scene.Settings.Coins;
 
+        // The first tap only asks; the second, within the three seconds, sells.
+        Assert.True(scene.Click("ManagerCard0Sell"));
+        Assert.Equal("Sell for " + Formatter.FormatNumberWithMultiplier(hired.SellPrice) + "?", scene.Label("ManagerCard0Sell"));
+        Assert.Equal(coins, scene.Settings.Coins);
         Assert.True(scene.Click("ManagerCard0Sell"));
 
         Assert.Equal(coins + hired.SellPrice, scene.Settings.Coins);

@@ -114,7 +114,7 @@ internal sealed class ManagerScene : IDisposable
     private static Manager Station(GameObject canvas, string name, int row)
     {
         var station = canvas.AddChild(name + "Station").AddComponent<TestStation>();
-        var slot = ManagerSlotView.Build(canvas, name, name + "Slot", [station]);
+        var slot = ManagerSlotView.Build(canvas, name, name + "Slot", name, [station]);
         slot.Rect.Place(Ui.TopLeft, new Vector2(10, 100 + (row * 100)), ManagerSlotView.Size);
         station.booster = slot.boosterController;
         return slot;

@@ -58,6 +58,6 @@ public sealed class ButtonLook : Behaviour
         Face?.Color = face;
         Lip?.Color = face.Darker(0.35f);
         Shine?.Color = Color.White.WithAlpha(shownInteractable ? 0.28f : 0.12f);
-        Label?.Color = shownInteractable ? UiColors.TextLight : Color.Hex("#3F4756");
+        Label?.Color = shownInteractable ? UiColors.TextLight : UiColors.DisabledText;
     }
 }

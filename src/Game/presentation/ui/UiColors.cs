@@ -20,6 +20,9 @@ public static class UiColors
     public static readonly Color Shadow = new(0, 0, 0, 0.3f);
     public static readonly Color Disabled = Color.Hex("#A9B0BD");
 
+    /// <summary>The label of a greyed button: dark enough to read at 4.5:1 on <see cref="Disabled"/>.</summary>
+    public static readonly Color DisabledText = Color.Hex("#1F2430");
+
     /// <summary>Face colour of each button style.</summary>
     public static Color Of(ButtonStyle style) => style switch
     {
