@@ -149,6 +149,13 @@ public sealed class LocalPushSdk : IPushSdk
         {
             using var document = JsonDocument.Parse(app.Data.ReadAllBytes(DeviceFile));
             var root = document.RootElement;
+
+            // "[]" or "null" holds no device: it is registered anew, as when the file is missing.
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return;
+            }
+
             lock (gate)
             {
                 if (root.TryGetProperty("playerId", out var id) && id.ValueKind == JsonValueKind.String && OneSignalManager.IsNotificationId(id.GetString()))

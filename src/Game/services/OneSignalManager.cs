@@ -13,6 +13,12 @@ public sealed class OneSignalManager : Behaviour
     public const string SendAfterFormat = "yyyy-MM-dd HH:mm:ss 'GMT+0000'";
     private const int MaxIdLength = 128;
 
+    // A reply is logged to its head only: a server may answer with megabytes, or echo the request's headers.
+    private const int MaxLoggedReply = 200;
+
+    // Nothing the service could need to say takes more; a longer reply is a failure, not held in memory whole.
+    private const int MaxReplyBytes = 64 * 1024;
+
     /// <summary>The game's application id on the push service (from the settings).</summary>
     public string appID = "";
 
@@ -173,7 +179,7 @@ public sealed class OneSignalManager : Behaviour
 
     private IPushSdk Sdk => sdk ??= new LocalPushSdk(App, settings!, Http);
 
-    private HttpClient Http => http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
+    private HttpClient Http => http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = MaxReplyBytes };
 
     // Runs on the SDK's thread: it logs, and hands the id to the main thread.
     private void Replied(string reply, Action<string>? callback, Log log, MainThreadDispatcher dispatcher)
@@ -183,11 +189,11 @@ public sealed class OneSignalManager : Behaviour
             var id = IdOf(reply);
             if (id is null)
             {
-                log.Warning("Notification failed to post:\n" + AsJson(reply));
+                log.Warning("Notification failed to post:\n" + ForLog(AsJson(reply)));
                 return;
             }
 
-            log.Info("Notification posted successful!\n" + AsJson(reply));
+            log.Info("Notification posted successful!\n" + ForLog(AsJson(reply)));
             if (callback is not null)
             {
                 dispatcher.Post(() => callback(id));
@@ -201,7 +207,7 @@ public sealed class OneSignalManager : Behaviour
 
     private void Failed(string reply, Log log)
     {
-        log.Warning("Notification failed to post:\n" + AsJson(reply));
+        log.Warning("Notification failed to post:\n" + ForLog(AsJson(reply)));
         Interlocked.Decrement(ref pendingRequests);
     }
 
@@ -216,7 +222,7 @@ public sealed class OneSignalManager : Behaviour
 
         if (sending.IsCompletedSuccessfully)
         {
-            log.Info(sending.Result);
+            log.Info(ForLog(sending.Result));
         }
         else
         {
@@ -232,6 +238,17 @@ public sealed class OneSignalManager : Behaviour
         request.Headers.Authorization = settings!.Authorization;
         using var response = await Http.SendAsync(request).ConfigureAwait(false);
         return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+    }
+
+    // A reply as the log shows it: the key replaced by "***" (as sent and as JSON writes it), then cut to its head.
+    private string ForLog(string reply)
+    {
+        if (settings is { ApiKey: var key })
+        {
+            reply = reply.Replace(key, "***", StringComparison.Ordinal).Replace(JsonEncodedText.Encode(key).Value, "***", StringComparison.Ordinal);
+        }
+
+        return reply.Length <= MaxLoggedReply ? reply : $"{reply.AsSpan(0, MaxLoggedReply)}… ({reply.Length} characters)";
     }
 
     // The service's id of a successful reply: a text "id" that looks like one, or null.

@@ -9,7 +9,8 @@ internal sealed class PushApp : IDisposable
     public const string Key = "secret-key-123";
     public const string Reminder = "offline-reminder";
 
-    public PushApp(PushServer? server, string appId = "app-7", bool? allowed = true, string? host = null)
+    /// <param name="device">What "push-device.json" holds, in place of the registered device.</param>
+    public PushApp(PushServer? server, string appId = "app-7", bool? allowed = true, string? host = null, string? device = null)
     {
         Game = new ServiceApp(
             app =>
@@ -25,7 +26,7 @@ internal sealed class PushApp : IDisposable
                 }
 
                 var answer = allowed is { } yes ? $$""", "allowed": {{(yes ? "true" : "false")}}""" : "";
-                File.WriteAllText(dir.File(LocalPushSdk.DeviceFile), $$"""{"playerId": "device-1"{{answer}}}""");
+                File.WriteAllText(dir.File(LocalPushSdk.DeviceFile), device ?? $$"""{"playerId": "device-1"{{answer}}}""");
             });
     }
 

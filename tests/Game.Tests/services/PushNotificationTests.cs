@@ -95,6 +95,41 @@ public sealed class PushNotificationTests
         Assert.DoesNotContain(push.Log.Lines, l => l.Text.Contains(PushApp.Key, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(400, false)]
+    [InlineData(200, false)]
+    [InlineData(500, true)]
+    public void A_reply_is_logged_to_its_first_200_characters_and_never_with_the_key(int status, bool junk)
+    {
+        // A server that echoes the request's headers, and one that sends 10 MB of junk.
+        var echo = $$"""{"id":"n-1","errors":["refused: Authorization: Basic {{PushApp.Key}}"],"headers":"{{new string('h', 5000)}}"}""";
+        using var server = new PushServer { PostReply = _ => (status, junk ? new string('x', 10_000_000) : echo) };
+        using var push = new PushApp(server);
+
+        push.Leave();
+        push.StepUntil(() => push.Log.Contains(status == 200 ? "Notification posted successful!" : "Notification failed to post:"), "the reply");
+
+        Assert.DoesNotContain(push.Log.Lines, l => l.Text.Contains(PushApp.Key, StringComparison.Ordinal) || l.Text.Length > 400);
+        Assert.Equal(!junk, push.Log.Contains("Basic ***"));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("\"device-1\"")]
+    public void A_device_file_that_holds_no_device_is_taken_as_none_and_the_device_registers_anew(string device)
+    {
+        using var server = new PushServer();
+        using var push = new PushApp(server, device: device);
+
+        Assert.True(OneSignalManager.Instance!.initialized);
+        Assert.True(OneSignalManager.IsNotificationId(OneSignalManager.Instance.userId));
+        Assert.DoesNotContain(push.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.True(push.Game.Host.Click("PushAllow"));
+        push.Leave();
+        push.StepUntil(() => push.Stored() is not null, "the reminder after the yes");
+    }
+
     [Fact]
     public void A_stored_id_that_is_not_an_id_is_never_sent_and_the_app_id_is_escaped()
     {
