@@ -101,6 +101,18 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Null(runner.StillWaiting);
     }
 
+    [Fact]
+    public void AWaitForAnAlertHoldsOnceItsButtonsTakeTapsSoAClickRightAfterLands()
+    {
+        using var headless = new HeadlessApp(app => app.RegisterScene("alert", BuildAlert), "alert", dataDir);
+        var host = new RecordingHost(headless.App);
+
+        Play(headless, host, "wait-for Alert\nclick Ok\nquit");
+
+        Assert.Null(host.Failure);
+        Assert.Equal(["Ok"], clicks);
+    }
+
     private static void Play(HeadlessApp headless, RecordingHost host, string script)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script, "s.txt"), host, "s.txt");
@@ -125,6 +137,27 @@ public sealed class ScriptRunnerTests : IDisposable
             clicks.Add("Go");
             text.Value = "1";
         });
+    }
+
+    /// <summary>An alert whose card grows in from nothing over a few frames, with its button "Ok".</summary>
+    private void BuildAlert(GameApp app)
+    {
+        var alert = app.CreateObject("Alert");
+        alert.Rect.Stretch();
+        var card = alert.AddChild("Card");
+        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 200));
+        card.Rect.LocalScale = Vector2.Zero;
+        card.AddComponent<Image>();
+        card.AddComponent<GrowIn>();
+        var ok = card.AddChild("Ok");
+        ok.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 60));
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("Ok"));
+    }
+
+    private sealed class GrowIn : Behaviour
+    {
+        protected override void Update() => Rect.LocalScale = Vector2.One * MathF.Min(1, Rect.LocalScale.X + 0.2f);
     }
 
     private HeadlessApp NewApp() => new(app => app.RegisterScene("list", Build), "list", dataDir);

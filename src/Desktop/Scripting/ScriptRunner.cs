@@ -95,7 +95,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                 case ClickNameStep click:
                     if (Locate(click) is { } centre)
                     {
-                        if (!Settled(click.Name))
+                        if (!Settled(host.App.FindByName(click.Name)) || host.App.FindByName(click.Name)?.GetComponent<Button>() is { IsHeldOff: true })
                         {
                             next--;
                             return;
@@ -120,10 +120,37 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
 
     private bool Holds(ScriptStep step) => step switch
     {
-        WaitForStep waitFor => host.App.FindByName(waitFor.Name) is { } target && target.GetComponent<Button>() is not { IsInteractable: false },
+        WaitForStep waitFor => host.App.FindByName(waitFor.Name) is { } target && TakesTaps(target),
         WaitChangeStep change => TextOf(change.Name) != textBefore,
         _ => true,
     };
+
+    // "There" means a tap would work now: a button that is interactable and not holding presses off after a purchase;
+    // an alert or an offer once one of its buttons can be reached and it has stopped moving (a panel scaling in); any
+    // other object once it exists.
+    private bool TakesTaps(GameObject target)
+    {
+        if (target.GetComponent<Button>() is { } own)
+        {
+            return own.IsInteractable && !own.IsHeldOff;
+        }
+
+        var buttons = target.GetComponentsInChildren<Button>();
+        if (buttons.Count == 0)
+        {
+            return true;
+        }
+
+        foreach (var button in buttons)
+        {
+            if (button.IsInteractable && host.App.Input.ClickPoint(button.GameObject) is not null)
+            {
+                return Settled(button.GameObject);
+            }
+        }
+
+        return false;
+    }
 
     // A wait for a change right after a step compares with the text before that step acted: a click's effect can
     // show in the very frame of its release, before the wait begins.
@@ -147,10 +174,10 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
 
     // A control still moving (a panel scaling in) slips from under the press before its release and the tap is lost:
     // the press waits until the control stood still for a frame, or a short while at most for one that never does.
-    private bool Settled(string name)
+    private bool Settled(GameObject? target)
     {
         const int MostFrames = 60;
-        var bounds = host.App.FindByName(name)?.Rect.WorldBounds;
+        var bounds = target?.Rect.WorldBounds;
         var still = bounds is not null && settleBounds == bounds;
         settleBounds = bounds;
         if (!still && ++settleFrames <= MostFrames)

@@ -13,7 +13,19 @@ public sealed class BankPanel : Behaviour
     /// <summary>Shows the gem balance (authored).</summary>
     public Text? gemsLabel;
 
+    private const float CountUpSeconds = 0.6f;
+
     private GameSettings? subscribed;
+
+    // Parts of the balances not shown yet: a reward on its way to its counter, counted up once it lands.
+    private double coinsOnTheWay;
+    private double gemsOnTheWay;
+    private Tween coinsCount;
+    private Tween gemsCount;
+    private Action<float>? countCoins;
+    private Action<float>? countGems;
+    private double coinsArriving;
+    private double gemsArriving;
 
     /// <summary>
     /// Raised for every coin income once it is credited, with the amount before and after <see cref="profitBoost"/>;
@@ -75,6 +87,43 @@ public sealed class BankPanel : Behaviour
 
         settings.Gems -= amount;
         return true;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="amount"/> (already in the balance) arriving: the counter holds it back for
+    /// <paramref name="delay"/> seconds while the reward flies there, then counts up to the balance.
+    /// </summary>
+    public void ShowArriving(double amount, bool gems, float delay)
+    {
+        if (!(amount > 0) || !double.IsFinite(amount))
+        {
+            return;
+        }
+
+        if (gems)
+        {
+            gemsCount.Kill();
+            gemsArriving = gemsOnTheWay + amount;
+            countGems ??= t =>
+            {
+                gemsOnTheWay = gemsArriving * (1 - t);
+                RefreshGems();
+            };
+            gemsCount = App.Tweens.Float(GameObject, 0f, 1f, CountUpSeconds, countGems).SetDelay(delay).SetRealTime().SetEase(Ease.OutCubic);
+            countGems(0);
+        }
+        else
+        {
+            coinsCount.Kill();
+            coinsArriving = coinsOnTheWay + amount;
+            countCoins ??= t =>
+            {
+                coinsOnTheWay = coinsArriving * (1 - t);
+                RefreshCoins();
+            };
+            coinsCount = App.Tweens.Float(GameObject, 0f, 1f, CountUpSeconds, countCoins).SetDelay(delay).SetRealTime().SetEase(Ease.OutCubic);
+            countCoins(0);
+        }
     }
 
     /// <summary>Tells the gem shop's button that the player is short of gems.</summary>
@@ -160,7 +209,7 @@ public sealed class BankPanel : Behaviour
     {
         if (coinsLabel is not null && GameSettings.Instance is { } settings)
         {
-            coinsLabel.Value = Formatter.FormatNumberWithMultiplier(settings.Coins);
+            coinsLabel.Value = Formatter.FormatNumberWithMultiplier(Math.Max(0, settings.Coins - coinsOnTheWay));
         }
     }
 
@@ -168,7 +217,7 @@ public sealed class BankPanel : Behaviour
     {
         if (gemsLabel is not null && GameSettings.Instance is { } settings)
         {
-            gemsLabel.Value = Formatter.FormatNumberWithMultiplier(settings.Gems);
+            gemsLabel.Value = Formatter.FormatNumberWithMultiplier(Math.Max(0, settings.Gems - gemsOnTheWay));
         }
     }
 }

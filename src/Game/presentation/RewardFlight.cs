@@ -7,7 +7,8 @@ using Engine;
 /// </summary>
 public sealed class RewardFlight : Behaviour
 {
-    private const float Seconds = 0.8f;
+    /// <summary>How long a flight takes to land.</summary>
+    public const float Seconds = 0.8f;
 
     public Image? picture;
     public GameObject? coinsTarget;

@@ -76,6 +76,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
         {
             bank?.AddCoins(currentReward);
             SoundManager.Instance?.PlaySound(SoundNames.EarnMoney);
+            FlyReward();
         }
 
         currentReward = 0;
@@ -196,6 +197,17 @@ public sealed class AlertWithReward : Alert, IAdRequester
         {
             gemsMultiplierButton.Interactable = settings.Gems >= multiplierForGemsPrice;
         }
+    }
+
+    // The coins fly from the collect button to their counter, which counts up as they land.
+    private void FlyReward()
+    {
+        if (collectButton is not null && FindObjectOfType<RewardFlight>() is { } flight)
+        {
+            flight.FlyCoins(RewardArt.Coins, collectButton.Rect.WorldCenter);
+        }
+
+        bank?.ShowArriving(currentReward, gems: false, RewardFlight.Seconds);
     }
 
     private void ShowReward()

@@ -14,6 +14,13 @@ public sealed class DailyRerwardAlert : Alert
 
     public GameObject? rewardsParent;
 
+    /// <summary>Authored: the line over the cards; it says so once when a missed day lost the streak.</summary>
+    public Text? hint;
+
+    public const string Invitation = "Come back every day for a bigger reward!";
+
+    public const string StreakLost = "Streak lost — back to day 1";
+
     private readonly List<DailyRewardGui> cards = [];
     private int day;
 
@@ -59,8 +66,16 @@ public sealed class DailyRerwardAlert : Alert
         }
         else
         {
+            // A streak that was under way and broke; stored as yesterday, so the next start says it no more.
+            var lost = last >= 0 && last % rewards.Count != rewards.Count - 1;
             settings.DayOfLastCollecterdDaily = day - 1;
             today = 0;
+            if (lost && hint is not null)
+            {
+                hint.Value = StreakLost;
+                hint.Color = UiColors.Bad;
+                hint.Bold = true;
+            }
         }
 
         TodayIndex = today;

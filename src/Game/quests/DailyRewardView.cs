@@ -19,7 +19,7 @@ public static class DailyRewardView
         ArgumentNullException.ThrowIfNull(content);
         var modal = Ui.Modal(layer, "DailyRewardAlert", PanelSize, "Daily reward");
         var body = modal.Panel.Body;
-        Ui.DarkLabel(body, "DailyHint", "Come back every day for a bigger reward!", Ui.Top, new Vector2(0, 0), new Vector2(GridWidth, 28), UiFonts.Body, UiColors.TextMuted);
+        var hint = Ui.DarkLabel(body, "DailyHint", DailyRerwardAlert.Invitation, Ui.Top, new Vector2(0, 0), new Vector2(GridWidth, 28), UiFonts.Body, UiColors.TextMuted);
         var grid = body.AddChild("DailyCards");
         grid.Rect.Place(Ui.Top, new Vector2(0, 38), new Vector2(GridWidth, 594));
         grid.AddComponent<DailyCardGrid>();
@@ -30,6 +30,7 @@ public static class DailyRewardView
             a.rewards = content.rewards;
             a.rewardGUITemplate = CardTemplate;
             a.rewardsParent = grid;
+            a.hint = hint;
         });
         close.Button.OnClick.AddListener(alert.Disappear);
         modal.Modal.onDismiss = alert.Disappear;

@@ -50,6 +50,10 @@ public sealed class QuestManager : Behaviour
                 foreach (var quest in quests)
                 {
                     quest.IsLocked = false;
+                    if (StateNow(quest.Data.Type) is { } state)
+                    {
+                        quest.Change(quest.Data.Type, state);
+                    }
                 }
             }
             finally
@@ -114,6 +118,25 @@ public sealed class QuestManager : Behaviour
     }
 
     private static bool AllCompleted(List<Quest> quests) => quests.TrueForAll(q => q.Completed);
+
+    // A quest that counts a state (a level, the open floors) starts from the state as it stands when its tier becomes
+    // current; what happened while the tier was locked is not counted otherwise. Earnings are no state: null.
+    private static double? StateNow(QuestType type)
+    {
+        if (GameSettings.Instance is not { } settings)
+        {
+            return null;
+        }
+
+        return type switch
+        {
+            QuestType.UpgradeFloorToLvl => settings.FloorsData.ToDictionary().Values.Select(f => f.Level).DefaultIfEmpty(0).Max(),
+            QuestType.OpenFloor => settings.FloorsData.ToDictionary().Values.Count(f => f.Level > 0),
+            QuestType.UpgradeElevatorToLvl => settings.ElevatorsData.ToDictionary().Values.Select(e => e.Level).DefaultIfEmpty(0).Max(),
+            QuestType.UpgradeStorageToLvl => settings.StoragesData.ToDictionary().Values.Select(s => s.Level).DefaultIfEmpty(0).Max(),
+            _ => null,
+        };
+    }
 
     // Draws from a copy of each pool: the authored pool stays whole for the next set.
     private void Generate()

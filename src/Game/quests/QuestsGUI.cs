@@ -78,6 +78,7 @@ public sealed class QuestsGUI : Behaviour, IQuestGUI
         }
 
         SoundManager.Instance?.PlaySound(SoundNames.LevelUp);
+        FlyReward(quest.Data.Reward);
         OnCollected?.Invoke(this);
         GameObject.Destroy();
     }
@@ -89,6 +90,32 @@ public sealed class QuestsGUI : Behaviour, IQuestGUI
         if (currentQuest is not null && changed is not null)
         {
             currentQuest.OnQuestChanged -= changed;
+        }
+    }
+
+    // The reward is seen to leave the row for its counter, which counts up as it lands.
+    private void FlyReward(QuestReward reward)
+    {
+        if (FindObjectOfType<RewardFlight>() is { } flight && rewardIcon?.Sprite is { } sprite)
+        {
+            var start = rewardIcon.Rect.WorldCenter;
+            switch (reward.rewardType)
+            {
+                case QuestRewardType.Gems:
+                    flight.FlyGems(sprite, start);
+                    break;
+                case QuestRewardType.Booster:
+                    flight.FlyBoost(sprite, start);
+                    break;
+                default:
+                    flight.FlyCoins(sprite, start);
+                    break;
+            }
+        }
+
+        if (reward.rewardType is QuestRewardType.Coins or QuestRewardType.Gems)
+        {
+            FindObjectOfType<BankPanel>()?.ShowArriving(reward.amount, reward.rewardType == QuestRewardType.Gems, RewardFlight.Seconds);
         }
     }
 

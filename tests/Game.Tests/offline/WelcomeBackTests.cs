@@ -53,6 +53,32 @@ public sealed class WelcomeBackTests
     }
 
     [Fact]
+    public void Collecting_flies_the_coins_to_their_counter_which_counts_up_to_the_balance_as_they_land()
+    {
+        using var b = new Building();
+        var alert = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!;
+        b.Settings.Coins = 100;
+        alert.Show(5000, () => { });
+        b.RunFor(0.6);
+        var flights = b.App.FindObjectOfType<RewardFlight>()!.Flights;
+
+        b.Tap("OfflineCollect");
+
+        Assert.Equal(5100, b.Settings.Coins);
+        Assert.Equal(flights + 1, b.App.FindObjectOfType<RewardFlight>()!.Flights);
+        var shown = new List<string?>();
+        for (var i = 0; i < 40; i++)
+        {
+            shown.Add(b.Label("CoinsLabel"));
+            b.Game.Step();
+        }
+
+        Assert.Equal("100", shown[0]);
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(5100), shown[^1]);
+        Assert.True(shown.Distinct().Count() >= 4, "counts up: " + string.Join(" ", shown.Distinct()));
+    }
+
+    [Fact]
     public void The_offer_doubles_once_for_an_ad_and_triples_for_gems_in_either_order_and_nothing_comes_after_collecting()
     {
         using var b = new Building();

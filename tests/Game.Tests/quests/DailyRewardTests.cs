@@ -4,21 +4,26 @@ using Timers;
 [Collection(AppCollection.Name)]
 public sealed class DailyRewardTests
 {
-    /// <summary>Day last collected, day of the next start: the card offered and what the save holds once it is up.</summary>
-    public static TheoryData<int, int, int, int> Days => new()
+    /// <summary>
+    /// Day last collected, day of the next start: the card offered, what the save holds once it is up, and whether it
+    /// says the streak was lost (not for a first day, nor after the last card of the week).
+    /// </summary>
+    public static TheoryData<int, int, int, int, bool> Days => new()
     {
-        { -1, 0, 0, -1 },
-        { 5, 6, 6, 5 },
-        { 6, 7, 0, 6 },
-        { 7, 8, 1, 7 },
-        { 9, 10, 3, 9 },
-        { 5, 9, 0, 8 },
-        { 5, 3, 0, 2 },
+        { -1, 0, 0, -1, false },
+        { -1, 4, 0, 3, false },
+        { 5, 6, 6, 5, false },
+        { 6, 7, 0, 6, false },
+        { 7, 8, 1, 7, false },
+        { 9, 10, 3, 9, false },
+        { 5, 9, 0, 8, true },
+        { 5, 3, 0, 2, true },
+        { 6, 9, 0, 8, false },
     };
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void The_card_offered_follows_the_days_since_install_and_a_missed_day_or_a_clock_set_back_offers_the_first(int last, int day, int offered, int stored)
+    public void The_card_offered_follows_the_days_since_install_and_a_missed_day_or_a_clock_set_back_offers_the_first(int last, int day, int offered, int stored, bool lost)
     {
         using var g = new GameHarness(dailyReward: true);
         g.EnterBuilding();
@@ -38,6 +43,14 @@ public sealed class DailyRewardTests
             Assert.Equal(i == offered, Interactable(g, $"DailyCard{i}Collect"));
             Assert.Equal(i == offered ? "Collect" : i < offered ? "Collected" : DaysAhead(i - offered), g.Host.Label($"DailyCard{i}Collect"));
         }
+
+        Assert.Equal(lost ? DailyRerwardAlert.StreakLost : DailyRerwardAlert.Invitation, g.Host.Label("DailyHint"));
+
+        // Said once: the next start the same day invites again.
+        g.Restart();
+        g.EnterBuilding();
+        g.RunFor(0.5);
+        Assert.Equal(DailyRerwardAlert.Invitation, g.Host.Label("DailyHint"));
     }
 
     private static string DaysAhead(int days) => days == 1 ? "Tomorrow" : $"In {days} days";

@@ -1,4 +1,5 @@
 using Engine;
+using Utilities;
 using static QuestGame;
 
 [Collection(AppCollection.Name)]
@@ -37,10 +38,24 @@ public sealed class QuestListTests
         g.Tap("QuestsButton");
         g.Game.RunFor(0.4);
         var gems = g.Settings.Gems;
+        var flights = g.App.FindObjectOfType<RewardFlight>()!.Flights;
         Assert.True(g.Game.Host.Click("Quest0Collect"));
         g.Game.Host.Click("Quest0Collect");
         g.Game.Step();
         Assert.Equal(gems + 5, g.Settings.Gems);
+
+        // The gems fly to their counter, which shows them only as they land and then counts up to the balance.
+        Assert.Equal(flights + 1, g.App.FindObjectOfType<RewardFlight>()!.Flights);
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(gems), g.Game.Host.Label("GemsLabel"));
+        var shown = new List<string?>();
+        for (var i = 0; i < 40; i++)
+        {
+            g.Game.Step();
+            shown.Add(g.Game.Host.Label("GemsLabel"));
+        }
+
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(gems + 5), shown[^1]);
+        Assert.True(shown.Distinct().Count() >= 3, "counts up: " + string.Join(" ", shown.Distinct()));
         Assert.Equal(["earn", "later"], list.Rows.Select(r => r.Quest!.Data.ID));
         Assert.Equal("earn", g.Game.Host.Label("Quest0"));
         Assert.False(Interactable(g, "Quest0Collect"));

@@ -5,16 +5,16 @@ using static QuestGame;
 public sealed class QuestTests
 {
     [Fact]
-    public void Tiers_unlock_one_by_one_as_the_player_completes_them_and_earlier_quests_stay_collectable()
+    public void Tiers_unlock_one_by_one_as_the_player_completes_them_taking_the_state_as_it_stands_and_earlier_quests_stay_collectable()
     {
         using var g = new QuestGame(
         [
             Tier(Quest("open1", QuestType.OpenFloor, 1), Quest("level2", QuestType.UpgradeFloorToLvl, 2)),
             Tier(Quest("open2", QuestType.OpenFloor, 2)),
-            Tier(Quest("open3", QuestType.OpenFloor, 3)),
+            Tier(Quest("open4", QuestType.OpenFloor, 4), Quest("level5", QuestType.UpgradeFloorToLvl, 5)),
         ]);
         Assert.Equal(0, g.Quests.currentTier);
-        Assert.Equal([false, false, true, true], g.Quests.ActiveQuests.Select(q => q.IsLocked));
+        Assert.Equal([false, false, true, true, true], g.Quests.ActiveQuests.Select(q => q.IsLocked));
 
         g.BuyFloor();
         g.BuyFloor();
@@ -28,22 +28,23 @@ public sealed class QuestTests
         g.Tap("UpgradeX1");
         g.Tap("UpgradeBuyButton");
         Assert.True(g.Active("level2").Completed);
-        Assert.Equal(1, g.Quests.currentTier);
-        Assert.False(g.Active("open2").IsLocked);
-        Assert.True(g.Active("open3").IsLocked);
+
+        // The next tier counts the two floors already open, so it is met at once and hands over to the last, whose
+        // quests start from the floors and the level as they stand.
+        Assert.True(g.Active("open2").Completed);
+        Assert.Equal(2, g.Quests.currentTier);
+        Assert.Equal((2, 2), (g.Active("open4").Current, g.Active("level5").Current));
 
         g.Tap("UpgradeClose");
         g.Game.RunFor(0.6);
         g.BuyFloor();
-        Assert.Equal(2, g.Active("open2").Current);
-        Assert.Equal(2, g.Quests.currentTier);
-        Assert.Equal(0, g.Active("open3").Current);
+        Assert.Equal(3, g.Active("open4").Current);
 
         var coins = g.Settings.Coins;
         g.Active("open1").Data.Reward.Collect();
         Assert.Equal(coins + 100, g.Settings.Coins);
-        Assert.Equal(["level2", "open2", "open3"], g.Quests.ActiveQuests.Select(q => q.Data.ID));
-        Assert.Equal(["level2", "open2", "open3"], g.Saved.Keys.Order());
+        Assert.Equal(["level2", "level5", "open2", "open4"], g.Quests.ActiveQuests.Select(q => q.Data.ID).Order());
+        Assert.Equal(["level2", "level5", "open2", "open4"], g.Saved.Keys.Order());
         Assert.DoesNotContain(g.Game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
