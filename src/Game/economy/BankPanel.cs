@@ -3,7 +3,8 @@ using Utilities;
 
 /// <summary>
 /// The one bank of the building scene: every coin income and every payment passes through it, and it shows both
-/// balances. Coin income is multiplied by <see cref="profitBoost"/>; the balances themselves live in the game state.
+/// balances. What the building earns is multiplied by <see cref="profitBoost"/>, a reward's shown amount is not; the
+/// balances themselves live in the game state.
 /// </summary>
 public sealed class BankPanel : Behaviour
 {
@@ -42,17 +43,25 @@ public sealed class BankPanel : Behaviour
     /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
     public float profitBoost { get; private set; } = 1f;
 
-    /// <summary>Credits coin income times <see cref="profitBoost"/>, then raises <see cref="OnIncome"/>.</summary>
+    /// <summary>Credits what the building earned, times <see cref="profitBoost"/>, then raises <see cref="OnIncome"/>.</summary>
     public void AddCoins(double amount)
     {
-        if (Settings(nameof(AddCoins), amount) is not { } settings)
+        if (Settings(nameof(AddCoins), amount) is { } settings)
         {
-            return;
+            Credit(settings, amount, (double)profitBoost * amount);
         }
+    }
 
-        var credited = (double)profitBoost * amount;
-        settings.Coins += credited;
-        OnIncome?.Invoke(amount, credited);
+    /// <summary>
+    /// Credits a reward exactly as the player was shown it (the welcome back, a quest, a daily card, a shop product),
+    /// without the multiplier; it is income all the same and raises <see cref="OnIncome"/>.
+    /// </summary>
+    public void AddRewardCoins(double amount)
+    {
+        if (Settings(nameof(AddRewardCoins), amount) is { } settings)
+        {
+            Credit(settings, amount, amount);
+        }
     }
 
     /// <summary>Pays <paramref name="amount"/> coins if the balance allows; otherwise changes nothing.</summary>
@@ -185,6 +194,12 @@ public sealed class BankPanel : Behaviour
             subscribed.OnGemsChanged -= RefreshGems;
             subscribed = null;
         }
+    }
+
+    private void Credit(GameSettings settings, double amount, double credited)
+    {
+        settings.Coins += credited;
+        OnIncome?.Invoke(amount, credited);
     }
 
     // A NaN, infinite or negative amount would corrupt or drain a saved balance; it is refused with an error and nothing changes.

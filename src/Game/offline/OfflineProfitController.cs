@@ -168,13 +168,13 @@ public sealed class OfflineProfitController : Behaviour
         return sum;
     }
 
-    // The boosted seconds earn the booster's value times the rate; the rest of the time, less the longest boosted span, the plain rate.
+    // Online the bank adds each running profit boost's value to its multiplier, so each boosted second earns the
+    // rate once more per unit of value on top of the plain rate; overlapping boosts add up the same way.
     private double BoostedProfit(IOfflineWorker worker, List<OfflineBoosterData> boosters, DateTime now)
     {
         var max = MaxSeconds;
         var lastClick = worker.LastClickTime;
-        var sum = 0.0;
-        var longest = 0f;
+        var boostedSeconds = 0.0;
         foreach (var booster in boosters)
         {
             if (booster.Type != BoosterType.Profit)
@@ -183,13 +183,12 @@ public sealed class OfflineProfitController : Behaviour
             }
 
             var d = Math.Clamp((float)BoostDuration(booster, lastClick, now), 0f, max);
-            sum += worker.CoinsPerSecond * booster.Value * d;
-            longest = Math.Max(longest, d);
+            boostedSeconds += booster.Value * d;
         }
 
         var offline = Math.Clamp((float)(now - lastClick).TotalSeconds, 0f, max);
         App.Log.Info(Text(offline) + " last click time" + lastClick.ToString("O", CultureInfo.InvariantCulture) + " type " + worker.WorkerType);
-        return sum + ((offline - longest) * worker.CoinsPerSecond);
+        return worker.CoinsPerSecond * (offline + boostedSeconds);
     }
 
     private static double BoostDuration(OfflineBoosterData booster, DateTime lastClick, DateTime now)

@@ -46,7 +46,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
     // The player was told that no ad came and has not asked again: an ad that comes later is not theirs yet.
     private bool toldNoAd;
 
-    /// <summary>The coins that collecting pays, before the bank's multiplier.</summary>
+    /// <summary>The coins that collecting pays, exactly as the label shows them.</summary>
     public double currentReward { get; private set; }
 
     /// <summary>True only while the alert is shown and the player's ask stands: an ad that comes after the alert
@@ -74,7 +74,7 @@ public sealed class AlertWithReward : Alert, IAdRequester
     {
         if (currentReward > 0)
         {
-            bank?.AddCoins(currentReward);
+            bank?.AddRewardCoins(currentReward);
             SoundManager.Instance?.PlaySound(SoundNames.EarnMoney);
             FlyReward();
         }

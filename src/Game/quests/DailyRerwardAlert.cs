@@ -126,7 +126,7 @@ public sealed class DailyRerwardAlert : Alert
                 bank?.AddGems(data.Amount, GemsSource.DailyReward);
                 break;
             default:
-                bank?.AddCoins(data.Amount);
+                bank?.AddRewardCoins(data.Amount);
                 break;
         }
 

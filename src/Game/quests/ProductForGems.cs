@@ -8,7 +8,7 @@ public sealed class ProductForGems : ShopProduct
 {
     public double price { get; init; }
 
-    /// <summary>The coins a coin product pays before the bank's multiplier: the base grown once per step of levels; never more than the largest finite amount.</summary>
+    /// <summary>The coins a coin product pays, as its card shows them: the base grown once per step of levels; never more than the largest finite amount.</summary>
     [JsonIgnore]
     public double Reward
     {
@@ -67,7 +67,7 @@ public sealed class ProductForGems : ShopProduct
         }
         else
         {
-            bank.AddCoins(Reward);
+            bank.AddRewardCoins(Reward);
         }
 
         return true;

@@ -51,7 +51,7 @@ public sealed class QuestReward : AssetWithID
         switch (rewardType)
         {
             case QuestRewardType.Coins:
-                bank.AddCoins(amount);
+                bank.AddRewardCoins(amount);
                 break;
             case QuestRewardType.Gems:
                 bank.AddGems(amount, GemsSource.Quest);

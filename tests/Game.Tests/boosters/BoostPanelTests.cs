@@ -13,17 +13,17 @@ public sealed class BoostPanelTests
     public void An_ad_starts_the_idle_boost_for_its_own_length_and_the_next_extends_it_instead_of_restarting_it()
     {
         using var b = new Building();
-        Assert.False(Alert(b).smallInfoPanel!.IsShown);
+        Assert.False(b.BoostPanel.smallInfoPanel!.IsShown);
 
-        OpenPanel(b);
+        b.OpenBoostPanel();
         Assert.Equal("Not running", b.Label("TimeLeft"));
-        WatchAd(b);
+        b.WatchBoostAd();
         Assert.Equal(Start, Length(b));
         Assert.Equal(2f, b.Bank.profitBoost);
 
         b.RunFor(600);
         var started = Timer(b)!.Data.startDate;
-        WatchAd(b);
+        b.WatchBoostAd();
         Assert.Equal(Start + PerAd, Length(b));
         Assert.Equal(started, Timer(b)!.Data.startDate);
         Assert.Equal(2f, b.Bank.profitBoost);
@@ -42,11 +42,11 @@ public sealed class BoostPanelTests
     public void An_ad_adds_no_more_than_reaches_the_cap_and_never_takes_time_away(double leftBefore, double leftAfter)
     {
         using var b = new Building();
-        OpenPanel(b);
-        WatchAd(b);
+        b.OpenBoostPanel();
+        b.WatchBoostAd();
         Timer(b)!.Add(TimeSpan.FromSeconds(leftBefore - Left(b)));
 
-        Alert(b).OnAdShown();
+        b.BoostPanel.OnAdShown();
         Assert.Equal(leftAfter, Left(b), 3);
         b.Game.Step(2);
         Assert.Equal(leftAfter < Cap - 1, b.Interactable("BoostPanelWatch"));
@@ -56,14 +56,14 @@ public sealed class BoostPanelTests
     public void The_ad_counts_from_the_time_left_now_not_from_the_last_tick()
     {
         using var b = new Building();
-        OpenPanel(b);
-        WatchAd(b);
+        b.OpenBoostPanel();
+        b.WatchBoostAd();
         Timer(b)!.Add(TimeSpan.FromSeconds(14000 - Left(b)));
         b.RunFor(1.5);
 
         // Ten minutes pass without a tick: the boost has ten minutes less than the panel last heard.
         b.Game.Clock.Advance(600);
-        Alert(b).OnAdShown();
+        b.BoostPanel.OnAdShown();
         Assert.Equal(Cap, Left(b), 3);
     }
 
@@ -71,58 +71,31 @@ public sealed class BoostPanelTests
     public void After_a_restart_the_running_boost_shows_on_its_button_and_an_ad_still_extends_it()
     {
         using var b = new Building();
-        OpenPanel(b);
-        WatchAd(b);
+        b.OpenBoostPanel();
+        b.WatchBoostAd();
         b.RunFor(300);
         b.Restart();
 
         b.RunFor(1.5);
-        Assert.True(Alert(b).smallInfoPanel!.IsShown);
+        Assert.True(b.BoostPanel.smallInfoPanel!.IsShown);
         Assert.Matches("^2[34]:", b.Label("BoostPanel0Time"));
         Assert.Equal(2f, b.Bank.profitBoost);
-        OpenPanel(b);
-        WatchAd(b);
+        b.OpenBoostPanel();
+        b.WatchBoostAd();
         Assert.Equal(Start + PerAd, Length(b));
         Assert.Equal(2f, b.Bank.profitBoost);
 
         // When it runs out, the button goes back to its idle face and the profit to normal.
         b.Tap("BoostPanelClose");
         b.RunFor(Left(b) + 2);
-        Assert.False(Alert(b).smallInfoPanel!.IsShown);
+        Assert.False(b.BoostPanel.smallInfoPanel!.IsShown);
         Assert.NotNull(b.Game.Host.Find("WatchTag"));
         Assert.Equal(1f, b.Bank.profitBoost);
     }
 
-    private static GlobalBoosterAlert Alert(Building b) => b.App.FindByName("BoostPanel0")!.GetComponent<GlobalBoosterAlert>()!;
-
-    private static Timers.Timer? Timer(Building b) => TimersManager.Instance!.GetTimer(Alert(b).boost!.ID);
+    private static Timers.Timer? Timer(Building b) => TimersManager.Instance!.GetTimer(b.BoostPanel.boost!.ID);
 
     private static double Left(Building b) => Timer(b)!.SecondsLeftNow;
 
     private static double Length(Building b) => Timer(b)!.Data.time.TotalSeconds;
-
-    private static void OpenPanel(Building b)
-    {
-        b.Tap("BoostPanel0Button");
-        b.RunFor(0.4);
-        Assert.True(Alert(b).IsShown);
-    }
-
-    /// <summary>Taps the panel's watch button and plays the stand-in's ad until the boost starts or grows, then closes the ad.</summary>
-    private static void WatchAd(Building b)
-    {
-        var before = Timer(b)?.Data.time;
-        bool rewarded() => Timer(b)?.Data.time != before;
-        b.Tap("BoostPanelWatch");
-        var ads = (LocalRewardedAds)AdMobManager.Instance!.sdk!;
-        for (var frame = 0; frame < 600 && !rewarded(); frame++)
-        {
-            Assert.True(ads.WaitForEvents(TimeSpan.FromSeconds(30)));
-            b.Game.Step();
-        }
-
-        Assert.True(rewarded(), "the ad's reward did not arrive");
-        b.Tap("AdClose");
-        b.RunUntil(() => b.Game.Host.Find("AdScreen") is null, 2, "the ad screen closing");
-    }
 }

@@ -80,7 +80,8 @@ public sealed class OfflineProfitTests
         var end = Timers.TimersManager.Instance!.GetTimer(boost.ID)!.Data.startDate.AddSeconds(7200);
         var boosted = (float)(end - b.Workers[0].DepartedAt).TotalSeconds;
         Assert.InRange(boosted, 3590, 3600);
-        Assert.Equal((boosted * 5 * 2) + ((10_800 - boosted) * 5), b.Alert.currentReward, 2);
+        // Each boosted second earns the plain rate and twice it again, as the bank's multiplier of 1 + 2 pays online.
+        Assert.Equal(5 * (10_800 + (2 * boosted)), b.Alert.currentReward, 2);
         Assert.Equal(1f, b.Game.App.FindObjectOfType<BankPanel>()!.profitBoost);
         Assert.Empty(b.Game.Settings.GlobalBoosters["Menu"]);
 

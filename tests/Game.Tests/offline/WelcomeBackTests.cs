@@ -52,6 +52,68 @@ public sealed class WelcomeBackTests
         Assert.Equal(0, ModalPanel.OpenCount(b.App));
     }
 
+    [Theory]
+    [InlineData(4 * 60, 7200)] // quit with 26 min of "All profit x2" left, back after 2 h: it ran out while away
+    [InlineData(7 * 60, 180)] // quit with 23 min left, back after 3 min: it still runs when the offer is collected
+    public void Time_away_under_the_all_profit_boost_earns_what_it_would_online_and_collect_pays_the_offer(double boostedBeforeQuit, double away)
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+        {
+            b.HireManager(station);
+        }
+
+        b.RunFor(30);
+        b.OpenBoostPanel();
+        b.WatchBoostAd();
+        b.Tap("BoostPanelClose");
+        var timer = Timers.TimersManager.Instance!.GetTimer(b.BoostPanel.boost!.ID)!.Data;
+        var boostEnd = timer.startDate + timer.time;
+        b.RunFor(boostedBeforeQuit);
+        IOfflineWorker[] stations = [b.Floors[0], b.Elevator, b.Storage];
+        var left = stations.Select(w => (w.CoinsPerSecond, w.LastClickTime)).ToArray();
+        var back = b.Game.Clock.UtcNow.AddSeconds(away);
+        b.Game.Clock.Advance(away);
+        b.Restart();
+
+        double Earned(int stage, DateTime now)
+        {
+            var (rate, lastClick) = left[stage];
+            var boosted = ((boostEnd < now ? boostEnd : now) - (timer.startDate > lastClick ? timer.startDate : lastClick)).TotalSeconds;
+            return rate * ((now - lastClick).TotalSeconds + Math.Max(0, boosted));
+        }
+
+        // The settlement ran in one of the frames the start took: the one whose moment gives the offer.
+        var alert = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!;
+        var offer = alert.currentReward;
+        Assert.True(alert.IsShown);
+        var frame = TimeSpan.FromSeconds(b.Game.Host.FrameSeconds);
+        var frames = (int)((b.Game.Clock.UtcNow - back) / frame);
+        var settled = Enumerable.Range(0, frames + 1).Select(k => back + (k * frame))
+            .Single(t => Math.Abs(Enumerable.Range(0, 3).Min(i => Earned(i, t)) - offer) < 1e-6 * offer);
+
+        // Each stage's row shows what it could deliver in that time, the slowest one the offer.
+        var stages = Enumerable.Range(0, 3).Select(i => Earned(i, settled)).ToArray();
+        for (var i = 0; i < 3; i++)
+        {
+            var row = b.Game.Host.Find($"OfflineStage{i}")!;
+            var nearby = new[] { 1 - 1e-6, 1 + 1e-6 }.Select(f => Formatter.FormatNumberWithMultiplier(stages[i] * f));
+            Assert.Contains(row.Find("Amount")!.GetComponent<Text>()!.Value, nearby);
+            Assert.Equal(stages[i] == stages.Min(), row.Find("Slowest") is { ActiveSelf: true });
+        }
+
+        Assert.Equal(boostEnd > settled ? 2f : 1f, b.Bank.profitBoost);
+        List<(double Amount, double Credited)> incomes = [];
+        b.Bank.OnIncome += (amount, credited) => incomes.Add((amount, credited));
+        var coins = b.Settings.Coins;
+        b.Tap("OfflineCollect");
+
+        // Couriers may deliver in the same frames; the collect itself is the offer, neither more nor less.
+        Assert.Contains((offer, offer), incomes);
+        Assert.Equal(coins + incomes.Sum(i => i.Credited), b.Settings.Coins, 6);
+    }
+
     [Fact]
     public void Collecting_flies_the_coins_to_their_counter_which_counts_up_to_the_balance_as_they_land()
     {

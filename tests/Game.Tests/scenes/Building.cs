@@ -1,4 +1,5 @@
 using Engine;
+using Timers;
 
 /// <summary>
 /// The whole game entered into the building scene "Level1", with the controls a player taps by their names. Restart
@@ -67,6 +68,35 @@ internal sealed class Building : IDisposable
         Tap("ManagerCard0Hire");
         Tap("ManagerShopClose");
         RunFor(0.6);
+    }
+
+    /// <summary>The first boost button's panel: the all-profit boost.</summary>
+    public GlobalBoosterAlert BoostPanel => App.FindByName("BoostPanel0")!.GetComponent<GlobalBoosterAlert>()!;
+
+    public void OpenBoostPanel()
+    {
+        Tap("BoostPanel0Button");
+        RunFor(0.4);
+        Assert.True(BoostPanel.IsShown);
+    }
+
+    /// <summary>Taps the open panel's watch button and plays the stand-in's ad until the boost starts or grows, then closes the ad.</summary>
+    public void WatchBoostAd()
+    {
+        var id = BoostPanel.boost!.ID;
+        var before = TimersManager.Instance!.GetTimer(id)?.Data.time;
+        bool rewarded() => TimersManager.Instance!.GetTimer(id)?.Data.time != before;
+        Tap("BoostPanelWatch");
+        var ads = (LocalRewardedAds)AdMobManager.Instance!.sdk!;
+        for (var frame = 0; frame < 600 && !rewarded(); frame++)
+        {
+            Assert.True(ads.WaitForEvents(TimeSpan.FromSeconds(30)));
+            Game.Step();
+        }
+
+        Assert.True(rewarded(), "the ad's reward did not arrive");
+        Tap("AdClose");
+        RunUntil(() => Game.Host.Find("AdScreen") is null, 2, "the ad screen closing");
     }
 
     public void Restart()
