@@ -59,6 +59,69 @@ public sealed class OfflineProfitTests
         Assert.All(b.Workers, w => Assert.Equal(0.0, w.Remainders[^1]));
     }
 
+    /// <summary>
+    /// Profit boosts as (seconds before the return that each started, its length, its value), the seconds away; the
+    /// offer for a floor at 5/s with a strong elevator and storage, a four-hour limit.
+    /// </summary>
+    public static TheoryData<(double Start, double Length, float Value)[], double, double> Boosts => new()
+    {
+        // Over before the player left: nothing more.
+        { [(14_400, 3000, 1)], 10_800, 5 * 10_800 },
+
+        // Started and ended while away: half an hour at x2.
+        { [(3600, 1800, 1)], 10_800, 5 * (10_800 + 1800) },
+
+        // Started while away and still running at the return.
+        { [(1800, 3600, 1)], 10_800, 5 * (10_800 + 1800) },
+
+        // Running from before the departure until after the return: all the time at x2.
+        { [(14_400, 18_000, 1)], 10_800, 5 * 2 * 10_800 },
+
+        // Overlapping boosts add up as in the bank: an hour at +1, an hour at +2, half of each together (x4).
+        { [(7200, 3600, 1), (5400, 3600, 2)], 10_800, 5 * (10_800 + 3600 + 7200) },
+
+        // Two over the same span count in full, both.
+        { [(7200, 3600, 1), (7200, 3600, 1)], 10_800, 5 * (10_800 + 7200) },
+
+        // Away ten hours under a boost of the last five and a half: each part stops at the limit.
+        { [(20_000, 30_000, 1)], 36_000, 5 * 2 * 14_400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boosts))]
+    public void Time_away_under_profit_boosts_earns_what_the_bank_would_have_paid_online_and_collect_pays_the_offer(
+        (double Start, double Length, float Value)[] boosts, double away, double offer)
+    {
+        var assets = boosts.Select((p, i) => new GlobalBoost
+        {
+            ID = "test-profit-" + i,
+            Icon = "boost.profit",
+            Data = new BoosterData { BoosterType = BoosterType.Profit, Value = p.Value, Duration = (float)p.Length, Description = "test" },
+        }).ToArray();
+        using var b = new OfflineBuilding(assets);
+        var back = b.Game.Clock.UtcNow.AddSeconds(boosts.Max(p => p.Start));
+        foreach (var i in Enumerable.Range(0, boosts.Length).OrderByDescending(i => boosts[i].Start))
+        {
+            b.Game.Clock.Advance(back.AddSeconds(-boosts[i].Start) - b.Game.Clock.UtcNow);
+            b.Boosters.ApplyBoost(assets[i]);
+        }
+
+        b.Stations.AddRange([(WorkerType.Floor, 5, away), (WorkerType.Elevator, 100, away), (WorkerType.Storage, 100, away)]);
+        b.Reopen((back - b.Game.Clock.UtcNow).TotalSeconds);
+
+        // The start takes a few frames past the planned return; each boosted span may move by as much.
+        var late = (b.Workers[0].DepartedAt.AddSeconds(away) - back).TotalSeconds;
+        Assert.InRange(late, 0, 5);
+        var offered = b.Alert.currentReward;
+        Assert.Equal(offer, offered, (5 * boosts.Sum(p => p.Value) * late) + 1e-6);
+
+        // Boosts still running raise the bank's multiplier, which the offer has already counted.
+        Assert.Equal(1 + boosts.Where(p => p.Length > p.Start).Sum(p => p.Value), b.Game.App.FindObjectOfType<BankPanel>()!.profitBoost);
+        var coins = b.Game.Settings.Coins;
+        b.Tap("OfflineCollect");
+        Assert.Equal(coins + offered, b.Game.Settings.Coins, 6);
+    }
+
     [Fact]
     public void A_profit_boost_that_straddled_the_departure_counts_its_share_once_and_is_then_dropped()
     {
