@@ -46,16 +46,25 @@ public sealed class BankPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 250, 250)]
-    [InlineData(2f, 100, 300)]
-    [InlineData(0.5f, 0.1, 0.15000000000000002)]
-    [InlineData(0f, 0, 0)]
-    public void Income_is_multiplied_but_reported_to_quests_unmultiplied(float extraBoost, double amount, double credited)
+    [InlineData(0f, 250, false, 250)]
+    [InlineData(2f, 100, false, 300)]
+    [InlineData(0.5f, 0.1, false, 0.15000000000000002)]
+    [InlineData(0f, 0, false, 0)]
+    [InlineData(2f, 100, true, 100)] // a reward credits what it showed
+    [InlineData(0f, 250, true, 250)]
+    public void Earnings_are_multiplied_and_a_shown_reward_is_not_and_both_are_reported_to_quests_unmultiplied(float extraBoost, double amount, bool reward, double credited)
     {
         Bank.AddProfitBoost(extraBoost);
         var before = Settings.Coins;
 
-        Bank.AddCoins(amount);
+        if (reward)
+        {
+            Bank.AddRewardCoins(amount);
+        }
+        else
+        {
+            Bank.AddCoins(amount);
+        }
 
         Assert.Equal(before + credited, Settings.Coins);
         Assert.Equal([(amount, credited)], incomes);
@@ -134,6 +143,7 @@ public sealed class BankPanelTests : IDisposable
         var saved = File.ReadAllBytes(Settings.savePath);
 
         Bank.AddCoins(amount);
+        Bank.AddRewardCoins(amount);
         Bank.AddGems(amount, GemsSource.AD);
         Assert.False(Bank.TryWithdrawCoins(amount));
         Assert.False(Bank.TryWithdrawGems(amount));
@@ -143,7 +153,7 @@ public sealed class BankPanelTests : IDisposable
         Assert.Empty(reports);
         Settings.Flush();
         Assert.Equal(saved, File.ReadAllBytes(Settings.savePath));
-        Assert.Equal(4, game.App.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("refused", StringComparison.Ordinal)));
+        Assert.Equal(5, game.App.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("refused", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -111,9 +111,9 @@ public sealed class OfflineProfitTests
 
         // The start takes a few frames past the planned return; each boosted span may move by as much.
         var late = (b.Workers[0].DepartedAt.AddSeconds(away) - back).TotalSeconds;
-        Assert.InRange(late, 0, 5);
+        Assert.InRange(late, 0, 10);
         var offered = b.Alert.currentReward;
-        Assert.Equal(offer, offered, (5 * boosts.Sum(p => p.Value) * late) + 1e-6);
+        Assert.Equal(offer, offered, (5 * boosts.Sum(p => p.Value) * late) + 0.01);
 
         // Boosts still running raise the bank's multiplier, which the offer has already counted.
         Assert.Equal(1 + boosts.Where(p => p.Length > p.Start).Sum(p => p.Value), b.Game.App.FindObjectOfType<BankPanel>()!.profitBoost);

@@ -107,7 +107,7 @@ public sealed class ShopTests
             var coins = b.Settings.Coins;
             b.Bank.AddProfitBoost(1);
             Assert.True(product.TryBuy());
-            Assert.Equal(coins + (2 * reward), b.Settings.Coins);
+            Assert.Equal(coins + reward, b.Settings.Coins);
         }
     }
 
