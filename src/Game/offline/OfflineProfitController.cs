@@ -110,30 +110,8 @@ public sealed class OfflineProfitController : Behaviour
         App.Log.Info("elevator" + Text(e));
         App.Log.Info("storage" + Text(s));
 
-        double payout;
-        if (e < r)
-        {
-            PassThroughRemainders(rooms, e, now);
-            if (s < e)
-            {
-                PassThroughRemainders(elevators, s, now);
-                payout = s;
-            }
-            else
-            {
-                payout = e;
-            }
-        }
-        else if (s < r)
-        {
-            CarriedRemainders(elevators, s, r, now);
-            payout = s;
-        }
-        else
-        {
-            payout = r;
-        }
-
+        HandBackSurplus(PlainSum(rooms, now), PlainSum(elevators, now), PlainSum(storages, now), now);
+        var payout = Math.Min(Math.Min(s, e), r);
         if (payout > 0 && alert is not null)
         {
             summary?.Show(away, MaxSeconds, r, e, s);
@@ -155,6 +133,35 @@ public sealed class OfflineProfitController : Behaviour
                 worker.SetOfflineRemainder(0);
             }
         }
+    }
+
+    // Only a strictly weaker next stage leaves a surplus. The coins that pile up on the floors and at the elevator
+    // are the plain ones: a profit boost raises what the bank credits, not what the stations make or carry.
+    private void HandBackSurplus(double r, double e, double s, DateTime now)
+    {
+        if (e < r)
+        {
+            PassThroughRemainders(rooms, e, now);
+            if (s < e)
+            {
+                PassThroughRemainders(elevators, s, now);
+            }
+        }
+        else if (s < r)
+        {
+            CarriedRemainders(elevators, s, r, now);
+        }
+    }
+
+    private double PlainSum(List<IOfflineWorker> workers, DateTime now)
+    {
+        var sum = 0.0;
+        foreach (var worker in workers)
+        {
+            sum += worker.CoinsPerSecond * OfflineSeconds(worker, now);
+        }
+
+        return sum;
     }
 
     private double StageSum(List<IOfflineWorker> workers, List<OfflineBoosterData> boosters, DateTime now)
@@ -186,10 +193,13 @@ public sealed class OfflineProfitController : Behaviour
             boostedSeconds += booster.Value * d;
         }
 
-        var offline = Math.Clamp((float)(now - lastClick).TotalSeconds, 0f, max);
+        var offline = OfflineSeconds(worker, now);
         App.Log.Info(Text(offline) + " last click time" + lastClick.ToString("O", CultureInfo.InvariantCulture) + " type " + worker.WorkerType);
         return worker.CoinsPerSecond * (offline + boostedSeconds);
     }
+
+    private float OfflineSeconds(IOfflineWorker worker, DateTime now) =>
+        Math.Clamp((float)(now - worker.LastClickTime).TotalSeconds, 0f, MaxSeconds);
 
     private static double BoostDuration(OfflineBoosterData booster, DateTime lastClick, DateTime now)
     {

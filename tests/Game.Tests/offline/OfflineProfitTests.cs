@@ -4,38 +4,54 @@ using Utilities;
 [Collection(AppCollection.Name)]
 public sealed class OfflineProfitTests
 {
-    /// <summary>Floors' rates, the elevator's, the storage's, seconds away; the offer; what each floor and the elevator keep.</summary>
-    public static TheoryData<double[], double, double, double, double, double[], double> Chains => new()
+    /// <summary>
+    /// Floors' rates, the elevator's, the storage's, seconds away, whether "All profit x2" ran all that time; the offer;
+    /// what each floor and the elevator keep.
+    /// </summary>
+    public static TheoryData<double[], double, double, double, bool, double, double[], double> Chains => new()
     {
         // Two hours with the elevator weakest: the floors keep what it could not carry.
-        { [10], 6, 8, 7200, 43_200, [28_800], 0 },
+        { [10], 6, 8, 7200, false, 43_200, [28_800], 0 },
+
+        // The same under the boost: twice the offer, and the floors keep just as much, since the boost pays at the bank.
+        { [10], 6, 8, 7200, true, 86_400, [28_800], 0 },
 
         // Ten hours with a four-hour limit: the offer stops at the limit, the floors keep all the rest.
-        { [10], 6, 8, 36_000, 86_400, [273_600], 0 },
+        { [10], 6, 8, 36_000, false, 86_400, [273_600], 0 },
 
         // The first floor fills the elevator; the second keeps all it made.
-        { [1.5, 0.3], 1, 10, 100, 100, [50, 30], 0 },
+        { [1.5, 0.3], 1, 10, 100, false, 100, [50, 30], 0 },
 
-        // A strong elevator and a weak storage: the coins wait at the elevator.
-        { [10], 20, 4, 3600, 14_400, [0], 21_600 },
+        // A strong elevator and a weak storage: the coins wait at the elevator, boosted or not.
+        { [10], 20, 4, 3600, false, 14_400, [0], 21_600 },
+        { [10], 20, 4, 3600, true, 28_800, [0], 21_600 },
 
         // Nothing was managed.
-        { [10], 6, 8, 0, 0, [0], 0 },
+        { [10], 6, 8, 0, false, 0, [0], 0 },
 
         // The clock was set back an hour: nothing is paid and nobody is charged.
-        { [10], 6, 8, -3600, 0, [0], 0 },
+        { [10], 6, 8, -3600, false, 0, [0], 0 },
     };
 
     [Theory]
     [MemberData(nameof(Chains))]
     public void The_weakest_stage_is_offered_and_the_surplus_stays_with_the_stations(
-        double[] floors, double elevator, double storage, double away, double offer, double[] floorsKeep, double elevatorKeeps)
+        double[] floors, double elevator, double storage, double away, bool boosted, double offer, double[] floorsKeep, double elevatorKeeps)
     {
         using var b = new OfflineBuilding();
+        var closed = 0.0;
+        if (boosted)
+        {
+            var boost = GlobalBoostsContent.Load(b.Game.App).Find("profit-x2-4h")!;
+            Assert.True(boost.Data.Duration > away + 60);
+            b.Boosters.ApplyBoost(boost);
+            closed = away;
+        }
+
         b.Stations.AddRange(floors.Select(rate => (WorkerType.Floor, rate, away)));
         b.Stations.Add((WorkerType.Elevator, elevator, away));
         b.Stations.Add((WorkerType.Storage, storage, away));
-        b.Reopen();
+        b.Reopen(closed);
         var coins = b.Game.Settings.Coins;
 
         if (offer == 0)
