@@ -7,12 +7,7 @@ public sealed class WelcomeBackTests
     [Fact]
     public void A_managed_building_left_for_two_hours_offers_what_its_weakest_stage_delivered_and_an_ad_doubles_it()
     {
-        using var b = new Building();
-        b.BuyFloors(1);
-        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
-        {
-            b.HireManager(station);
-        }
+        using var b = Managed();
 
         b.RunFor(30);
         var rates = new[] { b.Floors[0].CoinsPerSecond, b.Elevator.CoinsPerSecond, b.Storage.CoinsPerSecond };
@@ -57,12 +52,7 @@ public sealed class WelcomeBackTests
     [InlineData(7 * 60, 180)] // quit with 23 min left, back after 3 min: it still runs when the offer is collected
     public void Time_away_under_the_all_profit_boost_earns_what_it_would_online_and_collect_pays_the_offer(double boostedBeforeQuit, double away)
     {
-        using var b = new Building();
-        b.BuyFloors(1);
-        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
-        {
-            b.HireManager(station);
-        }
+        using var b = Managed();
 
         b.RunFor(30);
         b.OpenBoostPanel();
@@ -194,12 +184,7 @@ public sealed class WelcomeBackTests
     [InlineData("""{"failShows": true}""", false)]
     public void When_no_ad_comes_the_double_button_is_back_and_an_ad_that_comes_later_waits_for_the_next_tap(string failures, bool laterAdPlays)
     {
-        using var b = new Building();
-        b.BuyFloors(1);
-        foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
-        {
-            b.HireManager(station);
-        }
+        using var b = Managed();
 
         b.RunFor(10);
         File.WriteAllText(Path.Combine(b.Game.DataDir, "ads.json"), failures);
@@ -234,6 +219,27 @@ public sealed class WelcomeBackTests
         {
             RunUntil(b, () => b.Game.Host.Find("OfflineDouble") is not null, "the double button coming back again");
             Assert.Equal(offer, alert.currentReward);
+        }
+    }
+
+    /// <summary>One floor, the elevator and the storage, each with a manager.</summary>
+    private static Building Managed()
+    {
+        var b = new Building();
+        try
+        {
+            b.BuyFloors(1);
+            foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
+            {
+                b.HireManager(station);
+            }
+
+            return b;
+        }
+        catch
+        {
+            b.Dispose();
+            throw;
         }
     }
 
