@@ -40,7 +40,7 @@ public sealed class BankPanel : Behaviour
     /// <summary>Raised when the player reached for something the gems do not cover; the gem shop's button answers.</summary>
     public event Action? OnGemsWanted;
 
-    /// <summary>Multiplies every coin income; never stored, rebuilt each scene by the running profit boosters.</summary>
+    /// <summary>Multiplies what the building earns; never stored, rebuilt each scene by the running profit boosters.</summary>
     public float profitBoost { get; private set; } = 1f;
 
     /// <summary>Credits what the building earned, times <see cref="profitBoost"/>, then raises <see cref="OnIncome"/>.</summary>

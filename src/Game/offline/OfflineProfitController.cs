@@ -175,8 +175,8 @@ public sealed class OfflineProfitController : Behaviour
         return sum;
     }
 
-    // Online the bank adds each running profit boost's value to its multiplier, so each boosted second earns the
-    // rate once more per unit of value on top of the plain rate; overlapping boosts add up the same way.
+    // What the same time online would have earned: the bank adds each running profit boost's value to its multiplier,
+    // so a boosted second earns the plain rate plus the value times it, and overlapping boosts add up.
     private double BoostedProfit(IOfflineWorker worker, List<OfflineBoosterData> boosters, DateTime now)
     {
         var max = MaxSeconds;
