@@ -43,6 +43,14 @@ public sealed class RectTransform
         return this;
     }
 
+    /// <summary>Moves the pivot without moving the rectangle (a pop then swells it about the new pivot).</summary>
+    public RectTransform PivotInPlace(Vector2 pivot)
+    {
+        AnchoredPosition += (pivot - Pivot) * Size;
+        Pivot = pivot;
+        return this;
+    }
+
     /// <summary>Stretches over the parent, inset by the given margins.</summary>
     public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
     {

@@ -98,6 +98,9 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
 
     public override double CoinsPerSecond => currentProfitPerTime / currentProfitUpdateTime;
 
+    /// <summary>What the floor earns a second at level 1, before it is bought.</summary>
+    public double BaseCoinsPerSecond => settings.profitUpdateTime > 0 ? settings.baseProfit / settings.profitUpdateTime : 0;
+
     public override DateTime LastClickTime => StoredLastClickTime(settings.ID, _currentLevel);
 
     public string CurrentProfit => Formatter.FormatNumberWithMultiplier(currentProfitPerTime / currentProfitUpdateTime) + "/sec";

@@ -45,6 +45,12 @@ public sealed class Manager : Behaviour
 
     public event Action<Manager>? OnShowShop;
 
+    /// <summary>The price of the next manager for this slot; -1 before its pool has started.</summary>
+    public double HirePrice => pool?.CurrentPrice ?? -1;
+
+    /// <summary>The pool that serves the slot, set when it starts.</summary>
+    internal ManagersController? pool;
+
     public string Id => id;
 
     /// <summary>The hired manager; none while the slot is empty.</summary>

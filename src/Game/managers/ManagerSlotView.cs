@@ -33,7 +33,7 @@ public static class ManagerSlotView
         // so it is the button's label) under a caption, large enough to read on the floors' shrunken slots.
         // Positions are in the frame's space; the frame stands 6 units in from the plate's left edge.
         var tag = Ui.Box(hire.GameObject, "HireTag", UiColors.Of(ButtonStyle.Accent), 14);
-        tag.GameObject.Rect.Place(Ui.TopLeft, new Vector2(PortraitSize + 4, 38), new Vector2(78, 40));
+        tag.GameObject.Rect.Place(Ui.TopLeft, new Vector2(PortraitSize + 4, 38), new Vector2(78, 40)).PivotInPlace(Ui.Center);
         tag.RaycastTarget = true;
         tag.GameObject.AddComponent<Outline>(o =>
         {
@@ -89,6 +89,7 @@ public static class ManagerSlotView
             m.boosterController = controller;
             m.objects = objects is null ? [] : [.. objects];
         });
+        AffordableLook.Add(tag.GameObject, () => slot.HirePrice, tag);
         ButtonTap.AddToAll(root);
         return slot;
     }

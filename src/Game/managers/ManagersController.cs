@@ -162,6 +162,7 @@ public sealed class ManagersController : Behaviour, IManagerController
         foreach (var slot in managers)
         {
             slot.OnShowShop += ShowManagerShop;
+            slot.pool = this;
         }
     }
 

@@ -37,7 +37,7 @@ internal static class BuildingScene
         var elevatorSlot = ElevatorStation.Build(view, street, content.Elevator);
         var storageSlot = StorageStation.Build(view, street, content.Storage);
 
-        var (buyPanel, offerTitle) = FloorBuyView.Build(view.Content);
+        var (buyPanel, offerTitle, offerEta) = FloorBuyView.Build(view.Content);
         var floorsController = app.CreateObject(nameof(FloorsController)).AddComponent<FloorsController>(c => c.floors = floors);
         app.CreateObject("FloorSlots").AddComponent<FloorSlotStates>(s =>
         {
@@ -59,6 +59,7 @@ internal static class BuildingScene
         effects.Rect.Stretch();
         CoinEffects.Build(effects, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.StorageControls.Find("Vault")!);
 
+        var nextStep = NextStepView.Build(canvas, floorsController, buyPanel, offerEta);
         var layer = canvas.AddChild("Popups");
         layer.Rect.Stretch();
         UpgradeShopView.Build(layer);
@@ -94,7 +95,8 @@ internal static class BuildingScene
             c.elevator = app.FindObjectOfType<ElevatorController>();
             c.floorManagers = floorManagers;
         });
-        TutorialView.Build(canvas, tutorial, conditions, buyPanel.GameObject);
+        var guide = TutorialView.Build(canvas, tutorial, conditions, buyPanel.GameObject);
+        nextStep.suppressed = () => !guide.IsDone && GameSettings.Instance?.TutorialEnabled == true;
         ButtonTap.AddToAll(canvas);
     }
 }

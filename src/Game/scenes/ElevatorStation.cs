@@ -47,9 +47,11 @@ internal static class ElevatorStation
             e.boosterController = slot.boosterController;
         });
         slot.objects = [elevator];
-        PileFull.Build(controls, Ui.Bottom, new Vector2(0, -50), null);
+        TooSlowTag.Build(controls, Ui.Bottom, new Vector2(0, -50), null);
         button.OnClick.AddListener(elevator.Click);
         upgrade.Button.OnClick.AddListener(elevator.OpenUpgradeShop);
+        upgrade.GameObject.Rect.PivotInPlace(Ui.Center);
+        AffordableLook.Add(upgrade.GameObject, () => elevator.CurrentUpgradePrice);
         controls.AddComponent<LevelBadge>(b =>
         {
             b.label = upgrade.Label;

@@ -7,7 +7,7 @@ using Engine;
 /// </summary>
 internal static class FloorBuyView
 {
-    public static (FloorBuyPanel Panel, Text Title) Build(GameObject content)
+    public static (FloorBuyPanel Panel, Text Title, Text Eta) Build(GameObject content)
     {
         var go = content.AddChild(nameof(FloorBuyPanel));
         // The pivot is at mid-height, as the floors' own, so the panel is moved to a floor by its canvas height.
@@ -21,6 +21,7 @@ internal static class FloorBuyView
         button.Button.Interactable = false;
         var panel = go.AddComponent<FloorBuyPanel>(p => p.priceLabel = button.Label);
         button.Button.OnClick.AddListener(panel.Buy);
+        AffordableLook.Add(button.GameObject, () => panel.Price);
         panel.OnBuy += () => PurchaseGuard.Arm(button.Button);
         ShortfallHint.Add(button.Button, () => panel.Price);
         go.AddComponent<BuyOffer>(o =>
@@ -28,6 +29,9 @@ internal static class FloorBuyView
             o.panel = panel;
             o.button = button.Button;
         });
-        return (panel, title);
+        var eta = Ui.Label(go, "BuyEta", "", Ui.Center, new Vector2(0, 58), new Vector2(280, 24), UiFonts.Small, UiColors.Coin);
+        eta.Bold = true;
+        eta.GameObject.SetActive(false);
+        return (panel, title, eta);
     }
 }

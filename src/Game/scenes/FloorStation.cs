@@ -31,6 +31,7 @@ internal static class FloorStation
         var coins = Ui.Counter(go, name + "Coins", IconArt.Coin, Ui.TopLeft, new Vector2(16, 14), new Vector2(112, 32), UiColors.Coin);
         coins.FontSize = UiFonts.Body;
         var upgrade = Ui.Button(go, name + "Upgrade", LevelBadge.Prefix + "1", Ui.TopLeft, new Vector2(134, 10), new Vector2(116, 42), ButtonStyle.Accent, IconArt.ArrowUp, UiFonts.Body);
+        upgrade.GameObject.Rect.PivotInPlace(Ui.Center);
 
         var path = view.Walk.AddChild("Path");
         path.Rect.Stretch(PathLeft, 0, 8, 0);
@@ -54,9 +55,10 @@ internal static class FloorStation
             f.startCoins = content.startCoins;
         });
         slot.objects = [floor];
-        PileFull.Build(go, Ui.TopLeft, new Vector2(98, 54), floor);
+        TooSlowTag.Build(go, Ui.BottomRight, new Vector2(-8, -8), floor);
         tap.OnClick.AddListener(floor.Click);
         upgrade.Button.OnClick.AddListener(floor.OpenUpgradeShop);
+        AffordableLook.Add(upgrade.GameObject, () => floor.CurrentUpgradePrice);
         go.AddComponent<LevelBadge>(b =>
         {
             b.label = upgrade.Label;

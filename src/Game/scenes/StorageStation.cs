@@ -28,6 +28,8 @@ internal static class StorageStation
         slot.objects = [storage];
         button.OnClick.AddListener(storage.Click);
         upgrade.Button.OnClick.AddListener(storage.OpenUpgradeShop);
+        upgrade.GameObject.Rect.PivotInPlace(Ui.Center);
+        AffordableLook.Add(upgrade.GameObject, () => storage.CurrentUpgradePrice);
         controls.AddComponent<LevelBadge>(b =>
         {
             b.label = upgrade.Label;

@@ -181,28 +181,38 @@ public sealed class FirstLookTests
     }
 
     [Fact]
-    public void APileTheCabCannotTakeInOneTripIsMarkedFullUntilItIsCleared()
+    public void APileThatGrowsWhileTheCabWorksNonstopSaysTheElevatorIsTooSlowAndTheTagOpensItsUpgrade()
     {
         using var b = new Building();
         b.BuyFloors(1);
-        var marker = b.App.FindByName("Floor0")!.GetComponent<PileFull>()!;
-        for (var i = 0; i < 40 && b.Floors[0].TotalProfit <= b.Elevator.Capacity; i++)
+        var watcher = b.App.FindByName("Floor0")!.GetComponent<TooSlowTag>()!;
+
+        // Sent now and then by the player, the cab stands idle between trips: no stage is short, however high the pile.
+        for (var i = 0; i < 15; i++)
         {
             b.Tap("Floor0");
             b.RunFor(2);
+            Assert.False(watcher.Shown);
         }
 
-        Assert.True(b.Floors[0].TotalProfit > b.Elevator.Capacity, "the pile never outgrew the cab");
-        b.RunFor(2);
-        Assert.True(marker.Shown);
-
+        // A strong floor and a plain cab, both managed: the cab never stops and the pile keeps growing.
         b.Settings.Coins += 1e12;
-        b.Tap("ElevatorUpgrade");
+        b.Tap("Floor0Upgrade");
         b.Tap("UpgradeMax");
         b.Tap("UpgradeBuyButton");
         b.Tap("UpgradeClose");
-        b.Tap("ElevatorButton");
-        b.RunUntil(() => !marker.Shown, 60, "the marker went once the cab could take the pile");
+        b.HireManager("Floor0");
+        b.HireManager("Elevator");
+        b.RunUntil(() => watcher.Shown, 3 * TooSlowTag.Stretch, "the tag on a pile the cab cannot keep up with");
+        Assert.Equal(TooSlowTag.ElevatorText, watcher.tag!.GetComponentInChildren<Text>()!.Value);
+        Assert.False(watcher.tag.Rect.WorldBounds.Overlaps(b.App.FindByName("Floor0ManagerSlot")!.Rect.WorldBounds));
+
+        var point = b.App.Input.ClickPoint(watcher.tag);
+        Assert.NotNull(point);
+        b.Game.Host.ClickAt(point.Value);
+        b.RunFor(0.5);
+        Assert.True(b.UpgradeShop.IsOpen);
+        Assert.Same(b.Elevator, b.UpgradeShop.Target);
     }
 
     [Fact]

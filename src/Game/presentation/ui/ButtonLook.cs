@@ -6,6 +6,7 @@ public sealed class ButtonLook : Behaviour
     private ButtonStyle style;
     private bool shownInteractable = true;
     private bool dirty = true;
+    private bool dimmed;
 
     public Button? Button { get; set; }
 
@@ -16,6 +17,21 @@ public sealed class ButtonLook : Behaviour
     public Image? Shine { get; set; }
 
     public Text? Label { get; set; }
+
+    /// <summary>Washes the face towards grey while the button still works: what it leads to is out of reach for now.</summary>
+    public bool Dimmed
+    {
+        get => dimmed;
+        set
+        {
+            if (dimmed != value)
+            {
+                dimmed = value;
+                dirty = true;
+                Apply();
+            }
+        }
+    }
 
     public ButtonStyle Style
     {
@@ -45,6 +61,9 @@ public sealed class ButtonLook : Behaviour
         Apply();
     }
 
+    /// <summary>The dim version of a face colour.</summary>
+    public static Color Dim(Color face) => face.Lerp(UiColors.Disabled with { A = face.A }, 0.55f).Darker(0.12f);
+
     private void Apply()
     {
         if (!dirty || Button is null)
@@ -54,7 +73,7 @@ public sealed class ButtonLook : Behaviour
 
         dirty = false;
         shownInteractable = Button.Interactable;
-        var face = shownInteractable ? UiColors.Of(style) : UiColors.Disabled;
+        var face = !shownInteractable ? UiColors.Disabled : dimmed ? Dim(UiColors.Of(style)) : UiColors.Of(style);
         Face?.Color = face;
         Lip?.Color = face.Darker(0.35f);
         Shine?.Color = Color.White.WithAlpha(shownInteractable ? 0.28f : 0.12f);
