@@ -7,7 +7,7 @@ using Timer = Timers.Timer;
 /// saved under their timers' names, applies them again after a restart and tells the offline settlement which ran
 /// while the game was closed. While the player is away, each running boost has a push notification due at its end.
 /// </summary>
-public sealed class GlobalBoostersController : Behaviour
+public sealed class GlobalBoostersController : Behaviour, IOfflineBoosters
 {
     /// <summary>Authored: every boost the building knows.</summary>
     public List<GlobalBoost> boosts = [];

@@ -162,15 +162,6 @@ public sealed class BankPanel : Behaviour
         profitBoost = lowered < 1f ? 1f : lowered;
     }
 
-    // Every bank reports its earnings to quests from the first income on, whichever scene built it.
-    protected override void Awake()
-    {
-        if (GetComponent<EarningsReport>() is null)
-        {
-            GameObject.AddComponent<EarningsReport>();
-        }
-    }
-
     protected override void Start()
     {
         subscribed = GameSettings.Instance;

@@ -29,7 +29,7 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
     /// <summary>Authored: coins in the buffer of a newly bought floor.</summary>
     public float startCoins;
 
-    private UpgradeShop? upgradeShop;
+    private IUpgradeShop? upgradeShop;
     private double _totalProfit;
     private int _currentLevel;
     private double currentUpgradePrice;
@@ -302,7 +302,7 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
 
     protected override void Start()
     {
-        upgradeShop = FindObjectOfType<UpgradeShop>();
+        upgradeShop = FindObjectOfType<IUpgradeShop>();
         if (upgradeShop is null)
         {
             App.Log.Error("No Upgrade Shop found in hierarchy.");

@@ -29,7 +29,7 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
     private CarrierLevels levels = null!;
     private double totalProfit;
     private bool isMoving;
-    private UpgradeShop? upgradeShop;
+    private IUpgradeShop? upgradeShop;
     private bool isInitialized;
     private bool isOfflineProfitCalculated;
     private Action<double>? onCabBack;
@@ -189,7 +189,7 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
         var saved = Saved();
         levels.SetLevel(saved.Level);
         TotalProfit = totalProfit + saved.Balance;
-        upgradeShop = FindObjectOfType<UpgradeShop>();
+        upgradeShop = FindObjectOfType<IUpgradeShop>();
         if (upgradeShop is null)
         {
             App.Log.Error("No Upgrade Shop found in hierarchy.");

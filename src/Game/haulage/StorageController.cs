@@ -34,7 +34,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     private readonly Dictionary<Collector, Action<double>> returns = [];
     private CarrierLevels levels = null!;
     private BankPanel? bank;
-    private UpgradeShop? upgradeShop;
+    private IUpgradeShop? upgradeShop;
     private ElevatorController? elevatorController;
     private bool isOfflineProfitCalculated;
     private bool isInitialized;
@@ -173,7 +173,7 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     protected override void Start()
     {
         launchWait = new WaitForSeconds(couriersLaunchDelay);
-        upgradeShop = FindObjectOfType<UpgradeShop>();
+        upgradeShop = FindObjectOfType<IUpgradeShop>();
         if (upgradeShop is null)
         {
             App.Log.Error("No Upgrade Shop found in hierarchy.");

@@ -125,7 +125,7 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
         icon?.Sprite = ManagerPortrait.Of(settings);
         boosterDescription?.Value = settings.boosterDescription;
         rank?.Value = settings.rank.ToString();
-        rankBadge?.Color = PortraitArt.RankColor(settings.rank);
+        rankBadge?.Color = PortraitArt.TierColor(ManagerPortrait.Tier(settings.rank));
         duration?.Value = Formatter.FormatSecondsToMinutes(settings.booster.Duration);
         askingToSell = false;
         ShowSellPrice();

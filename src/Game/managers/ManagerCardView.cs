@@ -13,7 +13,7 @@ public static class ManagerCardView
         Ui.ListCard(root, Size);
 
         var icon = Ui.Picture(root, "Portrait", PortraitArt.Vacant, Ui.Left, new Vector2(12, -12), new Vector2(108, 108));
-        var badge = Ui.Box(root, "RankBadge", PortraitArt.RankColor(ManagerRank.Low), 11);
+        var badge = Ui.Box(root, "RankBadge", PortraitArt.TierColor(ManagerPortrait.Tier(ManagerRank.Low)), 11);
         badge.GameObject.Rect.Place(Ui.BottomLeft, new Vector2(26, -10), new Vector2(80, 24));
         var rank = Ui.DarkLabel(badge.GameObject, "Rank", "", Ui.Center, Vector2.Zero, new Vector2(76, 22), UiFonts.Small, UiColors.Ink);
         rank.Bold = true;

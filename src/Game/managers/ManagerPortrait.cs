@@ -9,8 +9,11 @@ public static class ManagerPortrait
     public static Sprite Of(ManagerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return PortraitArt.Manager(TryParse(settings.icon, out var face) ? face : 0, settings.rank);
+        return PortraitArt.Manager(TryParse(settings.icon, out var face) ? face : 0, Tier(settings.rank));
     }
+
+    /// <summary>The frame a rank gets: bronze for low, silver for mid, gold for high.</summary>
+    public static int Tier(ManagerRank rank) => (int)rank;
 
     public static bool TryParse(string? icon, out int face)
     {

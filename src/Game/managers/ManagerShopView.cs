@@ -58,7 +58,7 @@ public static class ManagerShopView
         (int Kind, ManagerRank Rank, float X, float Size)[] faces = [(4, ManagerRank.Mid, -96, 100), (7, ManagerRank.Low, 96, 100), (1, ManagerRank.High, 0, 124)];
         foreach (var (kind, rank, x, size) in faces)
         {
-            Ui.Picture(hint, "Face" + rank, PortraitArt.Manager(kind, rank), Ui.Top, new Vector2(x, 124 - size), new Vector2(size, size));
+            Ui.Picture(hint, "Face" + rank, PortraitArt.Manager(kind, ManagerPortrait.Tier(rank)), Ui.Top, new Vector2(x, 124 - size), new Vector2(size, size));
         }
 
         var title = Ui.DarkLabel(hint, "Title", "No managers yet", Ui.Top, new Vector2(0, 146), new Vector2(400, 40), UiFonts.Title);

@@ -97,7 +97,7 @@ public sealed class OfflineProfitController : Behaviour
         var now = App.Clock.UtcNow;
         var away = TimeAway(now);
         List<OfflineBoosterData> boosters = [];
-        if (FindObjectOfType<GlobalBoostersController>() is { } global)
+        if (FindObjectOfType<IOfflineBoosters>() is { } global)
         {
             boosters = global.GetOfflineBoosters();
             global.ClearOfflineBoosters();

@@ -3,8 +3,8 @@ using Engine;
 
 /// <summary>
 /// The building's small rewards for the eye, drawn over the building and under the shops: coins that fly from a
-/// courier's sack up past the vault into the coin counter when the sack is paid in, and a burst of sparks where the
-/// player tapped when a purchase goes through. Every picture and tween callback is made once, so an effect allocates
+/// courier's sack up past the vault into the coin counter when the sack is paid in (<see cref="Delivered"/>, which the
+/// scene calls), and a burst of sparks where the player tapped when a purchase goes through. Every picture and tween callback is made once, so an effect allocates
 /// nothing while it plays.
 /// </summary>
 public sealed class CoinEffects : Behaviour
@@ -27,7 +27,6 @@ public sealed class CoinEffects : Behaviour
     private Flight[] coins = [];
     private Spark[] sparks = [];
     private int nextCoin;
-    private StorageController? storage;
     private BankPanel? bank;
 
     /// <summary>Deliveries seen and bursts played; for tests.</summary>
@@ -69,19 +68,17 @@ public sealed class CoinEffects : Behaviour
 
     protected override void Start()
     {
-        storage = FindObjectOfType<StorageController>();
-        storage?.OnDelivered += Delivered;
         bank = FindObjectOfType<BankPanel>();
         bank?.OnSpent += Spent;
     }
 
     protected override void OnDestroy()
     {
-        storage?.OnDelivered -= Delivered;
         bank?.OnSpent -= Spent;
     }
 
-    private void Delivered(double amount, Collector courier)
+    /// <summary>A sack paid in by a carrier standing at <paramref name="carrier"/> (its centre, in world space).</summary>
+    public void Delivered(Vector2 carrier)
     {
         if (coinTarget is null || coins.Length == 0)
         {
@@ -89,7 +86,7 @@ public sealed class CoinEffects : Behaviour
         }
 
         Deliveries++;
-        var sack = courier.Rect.WorldCenter - new Vector2(0, 10);
+        var sack = carrier - new Vector2(0, 10);
         var over = vault is null ? sack : vault.Rect.WorldCenter;
         var end = coinTarget.Rect.WorldCenter;
         for (var i = 0; i < CoinsPerDelivery; i++)

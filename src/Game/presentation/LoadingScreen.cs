@@ -16,11 +16,11 @@ public sealed class LoadingScreen : Behaviour
     /// <summary>The fill of the bar on screen, 0 to 1.</summary>
     public float Shown => shown;
 
-    internal static void Build(GameApp app)
+    internal static void Build(GameApp app, Func<IRemoteConfigFetch?> analytics)
     {
         var root = app.CreateObject("LoadingScreen");
         root.Rect.Stretch();
-        var loading = root.AddComponent<InitialLoading>();
+        var loading = root.AddComponent<InitialLoading>(l => l.analytics = analytics);
         root.AddComponent<LoadingScreen>(screen => screen.loading = loading);
     }
 

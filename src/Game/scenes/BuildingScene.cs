@@ -35,7 +35,7 @@ internal static class BuildingScene
         var street = view.Content.AddChild("StreetControls");
         street.Rect.Place(Ui.TopLeft, new Vector2(0, BuildingMetrics.StreetTop), new Vector2(BuildingMetrics.Width, BuildingMetrics.StreetHeight));
         var elevatorSlot = ElevatorStation.Build(view, street, content.Elevator);
-        var storageSlot = StorageStation.Build(view, street, content.Storage);
+        var (storageSlot, storage) = StorageStation.Build(view, street, content.Storage);
 
         var (buyPanel, offerTitle, offerEta) = FloorBuyView.Build(view.Content);
         var floorsController = app.CreateObject(nameof(FloorsController)).AddComponent<FloorsController>(c => c.floors = floors);
@@ -52,12 +52,14 @@ internal static class BuildingScene
             bank.coinsLabel = view.CoinsLabel;
             bank.gemsLabel = view.GemsLabel;
         });
+        view.Hud.AddComponent<EarningsReport>();
         view.Hud.AddComponent<CoinChime>();
         view.Hud.AddComponent<IncomeMeter>();
 
         var effects = canvas.AddChild("Effects");
         effects.Rect.Stretch();
-        CoinEffects.Build(effects, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.StorageControls.Find("Vault")!);
+        var coinEffects = CoinEffects.Build(effects, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.StorageControls.Find("Vault")!);
+        storage.OnDelivered += (_, courier) => coinEffects.Delivered(courier.Rect.WorldCenter);
 
         var nextStep = NextStepView.Build(canvas, floorsController, buyPanel, offerEta);
         var layer = canvas.AddChild("Popups");

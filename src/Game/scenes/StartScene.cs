@@ -25,6 +25,6 @@ internal static class StartScene
         app.CreateObject(nameof(OneSignalManager)).AddComponent<OneSignalManager>();
         var notifications = NotificationsContent.Load(app);
         app.CreateObject(nameof(PushNotificationManager)).AddComponent<PushNotificationManager>(m => m.offlineNotification = notifications.offlineNotification);
-        LoadingScreen.Build(app);
+        LoadingScreen.Build(app, static () => FirebaseManager.Instance);
     }
 }

@@ -7,7 +7,7 @@ using Engine;
 /// </summary>
 internal static class StorageStation
 {
-    public static Manager Build(BuildingView view, GameObject street, StorageSettings settings)
+    public static (Manager Slot, StorageController Storage) Build(BuildingView view, GameObject street, StorageSettings settings)
     {
         var controls = view.StorageControls;
         var tap = Ui.Box(controls, "StorageButton", Color.Clear);
@@ -38,6 +38,6 @@ internal static class StorageStation
         MilestoneFlash.Build(controls, storage, Ui.Center, new Vector2(0, -20), () => MilestoneRewards.Storage(settings.bigUpgradeSettings, storage.Level));
         IncomePopups.Build(controls, BuildingView.VaultCenter - new Vector2(0, 40));
         controls.AddChild("Vault").Rect.Place(Ui.TopLeft, BuildingView.VaultCenter, Vector2.One, Ui.Center);
-        return slot;
+        return (slot, storage);
     }
 }

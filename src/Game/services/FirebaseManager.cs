@@ -4,7 +4,7 @@ using Engine;
 /// The game's wrapper around the analytics and remote-configuration SDK: starts it, sends events, sets the
 /// configuration default and fetches the configuration. Lives in the start scene; start-up waits for it.
 /// </summary>
-public sealed class FirebaseManager : Behaviour
+public sealed class FirebaseManager : Behaviour, IRemoteConfigFetch
 {
     /// <summary>The remote configuration key of the tutorial switch.</summary>
     public const string TUTORIAL_ENABLED = "start_tutorial";

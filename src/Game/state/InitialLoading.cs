@@ -10,6 +10,9 @@ public sealed class InitialLoading : Behaviour
 {
     public const float TimeLimit = 3f;
 
+    /// <summary>The analytics service as it is at the moment asked (wired by the scene); none waits out the limit.</summary>
+    public Func<IRemoteConfigFetch?> analytics = static () => null;
+
     private float elapsed;
     private bool fetching;
     private float fetchingFor;
@@ -65,10 +68,10 @@ public sealed class InitialLoading : Behaviour
 
             yield return WaitForEndOfFrame.Instance;
             elapsed += App.Time.DeltaTime;
-            if (FirebaseManager.Instance is { IsInitialized: true } analytics)
+            if (analytics() is { IsInitialized: true } service)
             {
                 fetching = true;
-                analytics.GetRemoteConfig(Load);
+                service.GetRemoteConfig(Load);
                 yield break;
             }
         }

@@ -6,7 +6,7 @@ using Utilities;
 /// The one panel in which levels of any station are bought: a fixed count, the most the coins allow, or up to the
 /// next big upgrade. It keeps price and buy button current while coins change, and opens again in the mode used last.
 /// </summary>
-public sealed class UpgradeShop : Behaviour
+public sealed class UpgradeShop : Behaviour, IUpgradeShop
 {
     public Button? buy;
     public Text? price;

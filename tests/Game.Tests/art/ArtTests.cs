@@ -54,7 +54,7 @@ public sealed class ArtTests
         Assert.Same(VisitorArt.Get(VisitorArt.Kinds.Count, FigurePose.Front), fronts[0]);
         Assert.True(DifferentPixels(HaulageArt.Courier(0, true), HaulageArt.Courier(0, false)) > 0.05);
 
-        var faces = Enumerable.Range(0, 6).SelectMany(k => Enum.GetValues<ManagerRank>().Select(r => PortraitArt.Manager(k, r))).ToList();
+        var faces = Enumerable.Range(0, 6).SelectMany(k => Enumerable.Range(0, 3).Select(tier => PortraitArt.Manager(k, tier))).ToList();
         AllDiffer(faces, 0.01);
     }
 
@@ -98,7 +98,7 @@ public sealed class ArtTests
         ArtPreview.Sheet("haulage", sprites.Where(s => s.Name.StartsWith("haul.", StringComparison.Ordinal) && s.Name != "haul.storage").ToList(), 4, 420);
         ArtPreview.Sheet("world", sprites.Where(s => s.Name.StartsWith("world.", StringComparison.Ordinal) || s.Name == "haul.storage").ToList(), 2, 1100);
         ArtPreview.Sheet("icons", sprites.Where(s => s.Name.StartsWith("icon.", StringComparison.Ordinal)).ToList(), 7, 130);
-        var faces = Enumerable.Range(0, 8).SelectMany(k => Enum.GetValues<ManagerRank>().Select(r => PortraitArt.Manager(k, r))).Append(PortraitArt.Vacant).ToList();
+        var faces = Enumerable.Range(0, 8).SelectMany(k => Enumerable.Range(0, 3).Select(tier => PortraitArt.Manager(k, tier))).Append(PortraitArt.Vacant).ToList();
         ArtPreview.Sheet("portraits", faces, 6, 200);
     }
 }

@@ -19,6 +19,7 @@ public sealed class BankPanelTests : IDisposable
                 b.coinsLabel = coins;
                 b.gemsLabel = gems;
             });
+            bank.AddComponent<EarningsReport>();
             IncomePopups.Build(bank, System.Numerics.Vector2.Zero, count: 1);
         });
         game.Host.Step();

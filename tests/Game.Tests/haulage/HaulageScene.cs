@@ -107,6 +107,7 @@ internal sealed class HaulageScene : IDisposable
         var root = app.CreateObject("Building");
         root.Rect.Stretch();
         root.AddComponent<BankPanel>();
+        root.AddComponent<EarningsReport>();
 
         var shaft = root.AddChild("Shaft");
         shaft.Rect.Place(new Vector2(0, 0), new Vector2(40, 0), new Vector2(80, 960), Vector2.Zero);

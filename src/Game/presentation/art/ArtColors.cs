@@ -4,6 +4,10 @@ using Engine;
 public static class ArtColors
 {
     public static readonly Color Ink = Color.Hex("#2B2440");
+
+    /// <summary>The soft shadow under a picture or a panel.</summary>
+    public static readonly Color Shadow = new(0, 0, 0, 0.3f);
+
     public static readonly Color Gold = Color.Hex("#FFC531");
     public static readonly Color GoldDark = Color.Hex("#D98A12");
     public static readonly Color GoldLight = Color.Hex("#FFEA8A");

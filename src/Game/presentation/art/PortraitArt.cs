@@ -1,9 +1,15 @@
 using Engine;
 
-/// <summary>Manager portraits: a face in a round frame, dressed by kind and framed by rank (bronze, silver, gold; 1-3 stars).</summary>
+/// <summary>
+/// Manager portraits: a face in a round frame, dressed by kind and framed by tier: 0 bronze with one star, 1 silver with
+/// two, 2 gold with three and a crown.
+/// </summary>
 public static class PortraitArt
 {
     public const float Size = 96;
+
+    private const int Gold = 2;
+    private const int Silver = 1;
 
     private static readonly Color[] Skins = [Color.Hex("#FFDCC0"), Color.Hex("#F2C194"), Color.Hex("#C98A5E"), Color.Hex("#8E5A3A"), Color.Hex("#FFE8D6")];
     private static readonly Color[] Hairs = [Color.Hex("#3B2A20"), Color.Hex("#D9A04A"), Color.Hex("#1E1A1A"), Color.Hex("#B8482E"), Color.Hex("#C9C9D4"), Color.Hex("#6B3E1F")];
@@ -11,37 +17,37 @@ public static class PortraitArt
     private static readonly HairStyle[] Styles = [HairStyle.Short, HairStyle.Ponytail, HairStyle.Curly, HairStyle.Bun, HairStyle.Bald, HairStyle.Short, HairStyle.Headband, HairStyle.Ponytail];
 
     /// <summary>Any <paramref name="kind"/> number gives a stable face; different kinds differ in hair, skin and suit.</summary>
-    public static Sprite Manager(int kind, ManagerRank rank)
+    public static Sprite Manager(int kind, int tier)
     {
         var k = Math.Abs(kind % 1000);
-        var key = $"portrait.{k}.{rank}";
-        return SpriteCache.Get(key, () => Paint(k, rank, key));
+        var key = $"portrait.{k}.{tier}";
+        return SpriteCache.Get(key, () => Paint(k, tier, key));
     }
 
     /// <summary>The empty slot's picture: a dim silhouette in a plain frame.</summary>
     public static Sprite Vacant => SpriteCache.Get("portrait.vacant", PaintVacant);
 
-    public static Color RankColor(ManagerRank rank) => rank switch
+    public static Color TierColor(int tier) => tier switch
     {
-        ManagerRank.High => ArtColors.Gold,
-        ManagerRank.Mid => Color.Hex("#C9D3E3"),
+        Gold => ArtColors.Gold,
+        Silver => Color.Hex("#C9D3E3"),
         _ => Color.Hex("#D9905A"),
     };
 
-    private static Sprite Paint(int kind, ManagerRank rank, string key)
+    private static Sprite Paint(int kind, int tier, string key)
     {
         var p = new Painter(Size, Size);
-        var rim = RankColor(rank);
+        var rim = TierColor(tier);
         var look = new FigureLook(
             "Manager",
             Skins[kind % Skins.Length],
             Hairs[(kind * 7 / 3) % Hairs.Length],
             Styles[kind % Styles.Length],
-            Suits[(kind + (int)rank) % Suits.Length],
+            Suits[(kind + tier) % Suits.Length],
             Color.White,
             ArtColors.Ink,
             Color.Hex(kind % 2 == 0 ? "#E8443F" : "#FFC531"));
-        Frame(p, rim, Color.Hex(BackgroundOf(rank)));
+        Frame(p, rim, Color.Hex(BackgroundOf(tier)));
         // Shoulders in a suit with a shirt collar and tie.
         var cx = Size / 2;
         p.Ellipse(cx, 96, 34, 26, ArtColors.Ink);
@@ -58,20 +64,20 @@ public static class PortraitArt
             p.Line(cx - 3, 50, cx + 3, 50, 1.8f, ArtColors.Ink);
         }
 
-        if (rank == ManagerRank.High)
+        if (tier == Gold)
         {
             p.Polygon(ArtColors.Ink, Crown(cx, 14, 1.5f));
             p.Polygon(global::Paint.Vertical(6, ArtColors.GoldLight, 22, ArtColors.Gold), Crown(cx, 14, 0));
         }
 
-        Stars(p, (int)rank + 1);
+        Stars(p, tier + 1);
         return p.ToSprite(key);
     }
 
-    private static string BackgroundOf(ManagerRank rank) => rank switch
+    private static string BackgroundOf(int tier) => tier switch
     {
-        ManagerRank.High => "#FFE9A8",
-        ManagerRank.Mid => "#DCE6F5",
+        Gold => "#FFE9A8",
+        Silver => "#DCE6F5",
         _ => "#F5DCC8",
     };
 

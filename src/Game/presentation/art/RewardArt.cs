@@ -35,7 +35,7 @@ public static class RewardArt
     private static Sprite PaintCoins()
     {
         var p = new Painter(Size, Size);
-        p.Ellipse(48, 84, 40, 8, UiColors.Shadow);
+        p.Ellipse(48, 84, 40, 8, ArtColors.Shadow);
         DrawHeap(p, 48, 80, 1f);
         return p.ToSprite("reward.coins");
     }
@@ -52,7 +52,7 @@ public static class RewardArt
     private static Sprite PaintGems()
     {
         var p = new Painter(Size, Size);
-        p.Ellipse(48, 84, 38, 8, UiColors.Shadow);
+        p.Ellipse(48, 84, 38, 8, ArtColors.Shadow);
         DrawGem(p, 26, 58, 17);
         DrawGem(p, 70, 58, 17);
         DrawGem(p, 48, 44, 24);
@@ -76,7 +76,7 @@ public static class RewardArt
     private static Sprite PaintTimedCoins()
     {
         var p = new Painter(Size, Size);
-        p.Ellipse(48, 86, 40, 7, UiColors.Shadow);
+        p.Ellipse(48, 86, 40, 7, ArtColors.Shadow);
         DrawHeap(p, 40, 84, 0.85f);
         DrawWatch(p, 70, 34, 19);
         return p.ToSprite("reward.boost.coins");

@@ -17,7 +17,7 @@ public static class UiColors
     public static readonly Color HudBar = Color.Hex("#2B2440");
     public static readonly Color Pill = Color.Hex("#1B1630").WithAlpha(0.6f);
     public static readonly Color Backdrop = new(0.08f, 0.05f, 0.16f, 0.6f);
-    public static readonly Color Shadow = new(0, 0, 0, 0.3f);
+    public static readonly Color Shadow = ArtColors.Shadow;
     public static readonly Color Disabled = Color.Hex("#A9B0BD");
 
     /// <summary>The label of a greyed button: dark enough to read at 4.5:1 on <see cref="Disabled"/>.</summary>
