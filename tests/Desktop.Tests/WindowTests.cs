@@ -16,6 +16,14 @@ public sealed class WindowTests : IDisposable
         return save.RootElement.GetProperty("Coins").GetDouble();
     }
 
+    /// <summary>Runs the program with these steps as its script, written to <paramref name="name"/> in the test's folder.</summary>
+    private (int ExitCode, string Output) Play(string[] args, string name, params string[] steps)
+    {
+        var script = Path.Combine(dir, name);
+        File.WriteAllLines(script, steps);
+        return ProgramRun.Start([.. args, "--script", script], TimeSpan.FromMinutes(2));
+    }
+
     [DisplayFact]
     public void TheDemoIsDrawnAndAClickChangesTheCounter()
     {
@@ -121,9 +129,9 @@ public sealed class WindowTests : IDisposable
     public void ComingBackTwoHoursLaterToAManagedBuildingOffersTheWelcomeBackAlertAndCollectPaysIt()
     {
         var data = Path.Combine(dir, "data");
-        var args = new[] { "--size", "540x960", "--data-dir", data };
-        Assert.Equal(0, ProgramRun.Start([.. args, "--quit-after", "3"], TimeSpan.FromMinutes(2)).ExitCode);
-        args = [.. args, "--quit-after", "90"];
+        var args = new[] { "--size", "540x960", "--data-dir", data, "--quit-after", "90" };
+        var (started, startOutput) = Play(args, "first.txt", "wait-for BuyFloorButton", "quit");
+        Assert.True(started == 0, $"exit code {started}:\n{startOutput}");
         var savePath = Path.Combine(data, "settings-click.data");
         var record = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(savePath))!;
         record["Coins"] = 1_000_000;
@@ -131,26 +139,21 @@ public sealed class WindowTests : IDisposable
         record["dayOfLastCollecterdDaily"] = 0;
         File.WriteAllText(savePath, record.ToJsonString());
 
-        var hire = Path.Combine(dir, "hire.txt");
-        var steps = new List<string> { "wait 3", "click BuyFloorButton", "wait 0.5" };
+        var steps = new List<string> { "wait-for BuyFloorButton", "click BuyFloorButton" };
         foreach (var station in new[] { "Floor0", "Elevator", "Storage" })
         {
-            steps.AddRange([$"click {station}Manager", "wait 1", "click ManagerBuyButton", "wait 1", "click ManagerCard0Hire", "wait 0.5", "click ManagerShopClose", "wait 1"]);
+            steps.AddRange(
+            [
+                $"wait-for {station}Manager", $"click {station}Manager", "wait-for ManagerBuyButton", "click ManagerBuyButton",
+                "wait-for ManagerCard0Hire", "click ManagerCard0Hire", "click ManagerShopClose", $"wait-for {station}Ability",
+            ]);
         }
 
-        File.WriteAllLines(hire, [.. steps, "wait 5", "quit"]);
-        var (hired, hireOutput) = ProgramRun.Start([.. args, "--script", hire], TimeSpan.FromMinutes(2));
+        var (hired, hireOutput) = Play(args, "hire.txt", [.. steps, "quit"]);
         Assert.True(hired == 0, $"exit code {hired}:\n{hireOutput}");
         var before = Coins(savePath);
 
-        var back = Path.Combine(dir, "back.txt");
-        File.WriteAllText(back, """
-            wait 3
-            click OfflineCollect
-            wait 1
-            quit
-            """);
-        var (exitCode, output) = ProgramRun.Start([.. args, "--clock-offset", "7200", "--script", back], TimeSpan.FromMinutes(2));
+        var (exitCode, output) = Play([.. args, "--clock-offset", "7200"], "back.txt", "wait-for OfflineCollect", "click OfflineCollect", "wait-change CoinsLabel", "quit");
 
         // Without the alert there is no OfflineCollect to click, and the run stops with code 1.
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");

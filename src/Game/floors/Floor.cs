@@ -324,8 +324,7 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
         QuestManager.Instance?.ChangeQuest(QuestType.UpgradeFloorToLvl, _currentLevel);
     }
 
-    protected override bool IsBoosterValid(BoosterData data) =>
-        data.BoosterType is BoosterType.UpgradeSale or BoosterType.CustomersProfitUpdateTime or BoosterType.CustomersProfit;
+    protected override bool IsBoosterValid(BoosterData data) => StationBoosts.Accepts(WorkerType.Floor, data.BoosterType);
 
     protected override void ApplyBooster(BoosterData data)
     {

@@ -1,6 +1,6 @@
 /// <summary>
-/// The authored numbers of the elevator or the storage in one shape, with which boosters each takes, so both work out
-/// their values the same way.
+/// The authored numbers of the elevator or the storage in one shape, with which station they are, so both work out
+/// their values and their boosts the same way.
 /// </summary>
 internal sealed record CarrierNumbers(
     float BaseMoveSpeed,
@@ -13,7 +13,7 @@ internal sealed record CarrierNumbers(
     double BasePrice,
     float PriceMultiplier,
     IReadOnlyList<CarrierMilestone> Milestones,
-    Func<BoosterType, CarrierQuantity> QuantityOf)
+    WorkerType Station)
 {
     public static CarrierNumbers Of(ElevatorSettings settings)
     {
@@ -30,7 +30,7 @@ internal sealed record CarrierNumbers(
             up.basePrice,
             up.priceMultiplier,
             settings.bigUpgradeSettings.ConvertAll(b => new CarrierMilestone(b.requiredLevel, b.moveSpeedMultiplier, b.capacityMultiplier, b.loadingSpeedMultiplier, 0)),
-            ElevatorQuantity);
+            WorkerType.Elevator);
     }
 
     public static CarrierNumbers Of(StorageSettings settings)
@@ -48,7 +48,7 @@ internal sealed record CarrierNumbers(
             up.basePrice,
             up.priceMultiplier,
             settings.bigUpgradeSettings.ConvertAll(b => new CarrierMilestone(b.requiredLevel, b.moveSpeedMultiplier, b.capacityPerCourierMultiplier, b.loadingSpeedMultiplier, b.newCouriersAmount)),
-            StorageQuantity);
+            WorkerType.Storage);
     }
 
     /// <summary>How many milestones a station of <paramref name="level"/> has passed: those required below it.</summary>
@@ -75,21 +75,13 @@ internal sealed record CarrierNumbers(
         return count;
     }
 
-    private static CarrierQuantity ElevatorQuantity(BoosterType kind) => kind switch
+    /// <summary>What a boost of <paramref name="kind"/> multiplies here; <see cref="CarrierQuantity.None"/> for a kind this station does not take.</summary>
+    public CarrierQuantity QuantityOf(BoosterType kind) => !StationBoosts.Accepts(Station, kind) ? CarrierQuantity.None : kind switch
     {
         BoosterType.UpgradeSale => CarrierQuantity.UpgradePrice,
-        BoosterType.LoadingSpeed or BoosterType.ElevatorLoadingSpeed => CarrierQuantity.LoadingSpeed,
-        BoosterType.MoveSpeed or BoosterType.ElevatorMoveSpeed => CarrierQuantity.MoveSpeed,
-        BoosterType.Capacity or BoosterType.ElevatoCapacity => CarrierQuantity.Capacity,
-        _ => CarrierQuantity.None,
-    };
-
-    private static CarrierQuantity StorageQuantity(BoosterType kind) => kind switch
-    {
-        BoosterType.UpgradeSale => CarrierQuantity.UpgradePrice,
-        BoosterType.LoadingSpeed or BoosterType.StorageLoadingSpeed => CarrierQuantity.LoadingSpeed,
-        BoosterType.MoveSpeed or BoosterType.StorageMoveSpeed => CarrierQuantity.MoveSpeed,
-        BoosterType.Capacity or BoosterType.StorageCapacity => CarrierQuantity.Capacity,
+        BoosterType.LoadingSpeed or BoosterType.ElevatorLoadingSpeed or BoosterType.StorageLoadingSpeed => CarrierQuantity.LoadingSpeed,
+        BoosterType.MoveSpeed or BoosterType.ElevatorMoveSpeed or BoosterType.StorageMoveSpeed => CarrierQuantity.MoveSpeed,
+        BoosterType.Capacity or BoosterType.ElevatoCapacity or BoosterType.StorageCapacity => CarrierQuantity.Capacity,
         _ => CarrierQuantity.None,
     };
 }

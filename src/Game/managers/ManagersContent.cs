@@ -17,14 +17,6 @@ public sealed class ManagersContent : IValidated
     public IEnumerable<Func<Sprite>> Portraits() =>
         new[] { floors, elevator, storage }.SelectMany(pool => pool.managers).Select(settings => (Func<Sprite>)(() => ManagerPortrait.Of(settings)));
 
-    /// <summary>The booster kinds each kind of station takes.</summary>
-    public static bool Accepts(WorkerType station, BoosterType kind) => station switch
-    {
-        WorkerType.Floor => kind is BoosterType.UpgradeSale or BoosterType.CustomersProfitUpdateTime or BoosterType.CustomersProfit,
-        WorkerType.Elevator => kind is >= BoosterType.UpgradeSale and <= BoosterType.ElevatoCapacity,
-        _ => kind is (>= BoosterType.UpgradeSale and <= BoosterType.Capacity) or (>= BoosterType.StorageLoadingSpeed and <= BoosterType.StorageCapacity),
-    };
-
     public void Validate(ContentErrors errors)
     {
         ArgumentNullException.ThrowIfNull(errors);
@@ -42,6 +34,6 @@ public sealed class ManagersContent : IValidated
 
     private sealed class PoolCheck(ManagerPoolSettings pool, WorkerType station) : IValidated
     {
-        public void Validate(ContentErrors errors) => pool.Validate(errors, kind => Accepts(station, kind));
+        public void Validate(ContentErrors errors) => pool.Validate(errors, kind => StationBoosts.Accepts(station, kind));
     }
 }

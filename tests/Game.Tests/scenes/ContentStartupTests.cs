@@ -32,6 +32,8 @@ public sealed class ContentStartupTests : IDisposable
         { "daily.json", "{ \"rewards\": [{ \"id\": \"d\", \"rewardType\": \"Gems\", \"amount\": 0, \"icon\": \"box\", \"description\": \"D\" }] }", "rewards[0].amount" },
         { "shop.json", "{ \"products\": [{ \"id\": \"p\", \"rewardType\": \"Gems\", \"baseReward\": 10, \"title\": \"P\", \"icon\": \"gems\", \"price\": 5, \"priceText\": \"5\" }] }", "products[0].rewardType" },
         { "shop.json", "{ \"products\": [{ \"id\": \"p\", \"rewardType\": \"Boost\", \"boost\": \"nope\", \"title\": \"P\", \"icon\": \"gems\", \"price\": 5, \"priceText\": \"5\" }] }", "products[0].boost" },
+        { "managers.json", ShippedWith("managers.json", "\"CustomersProfit\"", "\"ElevatorMoveSpeed\""), "ElevatorMoveSpeed is not taken by this pool's stations" },
+        { "managers.json", ShippedWith("managers.json", "\"StorageCapacity\"", "\"ElevatoCapacity\""), "ElevatoCapacity is not taken by this pool's stations" },
     };
 
     [Fact]
@@ -69,6 +71,14 @@ public sealed class ContentStartupTests : IDisposable
     }
 
     public void Dispose() => dir.Dispose();
+
+    // The shipped file with the first match of a text replaced.
+    private static string ShippedWith(string file, string text, string replacement)
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", file));
+        var at = shipped.IndexOf(text, StringComparison.Ordinal);
+        return string.Concat(shipped.AsSpan(0, at), replacement, shipped.AsSpan(at + text.Length));
+    }
 
     // A panel over the given boost and one offer lasting the given seconds.
     private static string AdBoostsFile(string panelBoost, int offerSeconds) =>

@@ -1,4 +1,7 @@
-/// <summary>What a booster changes, and so which stations accept it.</summary>
+/// <summary>
+/// What a booster changes, and so which stations accept it. Saves hold these values as numbers: a kind keeps its
+/// number for good, and a new kind takes a new one (StationBoostsTests pins them).
+/// </summary>
 public enum BoosterType
 {
     UpgradeSale = 0,
