@@ -4,8 +4,8 @@ using Engine;
 /// <summary>
 /// The building's small rewards for the eye, drawn over the building and under the shops: coins that fly from a
 /// courier's sack up past the vault into the coin counter when the sack is paid in (<see cref="Delivered"/>, which the
-/// scene calls), and a burst of sparks where the player tapped when a purchase goes through. Every picture and tween callback is made once, so an effect allocates
-/// nothing while it plays.
+/// scene calls), and a burst of sparks where the player tapped when a purchase goes through. Every picture and tween
+/// callback is made once, so an effect allocates nothing while it plays.
 /// </summary>
 public sealed class CoinEffects : Behaviour
 {
