@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Desktop.Tests;
 
@@ -17,6 +18,8 @@ public class ScriptParserTests
             click Play Button
             key Escape
             key f11
+            key Shift+Tab
+            key ?
             screenshot shots/after click.png
             quit
             """;
@@ -31,10 +34,12 @@ public class ScriptParserTests
                 new WaitChangeStep(5, "CoinsLabel"),
                 new ClickPointStep(6, new Vector2(270, 480.5f)),
                 new ClickNameStep(7, "Play Button"),
-                new KeyStep(8, HostKey.Escape),
-                new KeyStep(9, HostKey.F11),
-                new ScreenshotStep(10, "shots/after click.png"),
-                new QuitStep(11),
+                new KeyStep(8, new KeyPress(Key.Escape)),
+                new KeyStep(9, new KeyPress(Key.F11)),
+                new KeyStep(10, new KeyPress(Key.Tab, KeyModifiers.Shift)),
+                new KeyStep(11, new KeyPress(Key.Question)),
+                new ScreenshotStep(12, "shots/after click.png"),
+                new QuitStep(13),
             },
             steps);
     }
@@ -49,7 +54,9 @@ public class ScriptParserTests
     [InlineData("click", "click expects X Y or an object name")]
     [InlineData("click 10", "click expects two numbers X Y")]
     [InlineData("click 10 20 30", "click expects two numbers X Y")]
-    [InlineData("key Space", "key expects Escape or F11")]
+    [InlineData("key Spacebar", "key expects a key name")]
+    [InlineData("key Hyper+F", "key expects a key name")]
+    [InlineData("key 12", "key expects a key name")]
     [InlineData("screenshot", "screenshot expects a path")]
     [InlineData("quit now", "quit takes nothing after it")]
     public void BadLinesNameTheFileAndLine(string line, string expected)

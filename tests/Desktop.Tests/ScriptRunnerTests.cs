@@ -221,7 +221,7 @@ public sealed class ScriptRunnerTests : IDisposable
 
         public bool Stopped => Failure is not null || QuitFrame > 0;
 
-        public void PressKey(HostKey key) => Calls.Add("key " + key);
+        public void PressKey(KeyPress press) => Calls.Add("key " + press.Key);
 
         public void TakeScreenshot(string path) => Calls.Add($"screenshot {path} ({App.Input.ClickCount} click)");
 

@@ -62,6 +62,7 @@ internal sealed class DesktopHost : IScriptHost
                 Audio = audio,
             });
             WindowSizing.Apply(options.Size, app.Screen.ReferenceSize);
+            app.Keys.OnUnhandled.AddListener(HostKeys);
             entry.Install(app);
             app.Start(entry.StartScene);
             renderer = new Renderer(log);
@@ -85,20 +86,18 @@ internal sealed class DesktopHost : IScriptHost
         return 0;
     }
 
-    public void PressKey(HostKey key)
-    {
-        switch (key)
-        {
-            case HostKey.Escape:
-                EscapeKey.Press(App);
-                break;
-            case HostKey.F11:
-                Raylib.ToggleBorderlessWindowed();
-                break;
-        }
-    }
+    public void PressKey(KeyPress press) => App.Keys.Press(press.Key, press.Modifiers);
 
     public void TakeScreenshot(string path) => screenshots.Add(path);
+
+    // The host's own keys, for what the game leaves to it.
+    private static void HostKeys(KeyPress press)
+    {
+        if (press.Key == Key.F11 && !press.Chorded)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
 
     public void Quit() => quitting = true;
 
@@ -113,6 +112,7 @@ internal sealed class DesktopHost : IScriptHost
         var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: options.Unfocused ? 20 : 3, benchSeconds) : null;
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
+        var keyboard = new KeyboardReader();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var pacer = new FramePacer();
@@ -129,17 +129,8 @@ internal sealed class DesktopHost : IScriptHost
             App.SetFocus(focused);
 
             App.Screen.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            {
-                PressKey(HostKey.Escape);
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                PressKey(HostKey.F11);
-            }
-
             mouse.Update(App);
+            keyboard.Update(App);
             runner?.Advance(dt);
             var scene = App.CurrentScene;
             App.Step(dt);
@@ -167,6 +158,7 @@ internal sealed class DesktopHost : IScriptHost
             {
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                FocusRingPainter.Draw(App);
                 WriteScreenshots();
                 Raylib.EndDrawing();
                 shown = visible;

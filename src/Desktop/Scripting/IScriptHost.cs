@@ -7,7 +7,7 @@ public interface IScriptHost
 {
     GameApp App { get; }
 
-    void PressKey(HostKey key);
+    void PressKey(KeyPress press);
 
     /// <summary>Writes the frame being prepared, once it is drawn.</summary>
     void TakeScreenshot(string path);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 
 namespace Desktop;
 
@@ -62,12 +63,7 @@ public static class ScriptParser
                     ? throw Bad("click expects two numbers X Y")
                     : new ClickNameStep(number, rest);
             case "key":
-                return rest.ToLowerInvariant() switch
-                {
-                    "escape" or "esc" => new KeyStep(number, HostKey.Escape),
-                    "f11" => new KeyStep(number, HostKey.F11),
-                    _ => throw Bad("key expects Escape or F11"),
-                };
+                return TryKey(rest, out var press) ? new KeyStep(number, press) : throw Bad("key expects a key name, e.g. Escape, Tab, Shift+Tab, F or ?");
             case "screenshot":
                 return rest.Length > 0 ? new ScreenshotStep(number, rest) : throw Bad("screenshot expects a path");
             case "quit":
@@ -75,6 +71,32 @@ public static class ScriptParser
             default:
                 throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-change, click, key, screenshot, quit)");
         }
+    }
+
+    private static bool TryKey(string text, out KeyPress press)
+    {
+        var modifiers = KeyModifiers.None;
+        var name = text;
+        while (name.IndexOf('+', 1) is > 0 and var plus)
+        {
+            var modifier = name[..plus].Trim().ToLowerInvariant() switch
+            {
+                "shift" => KeyModifiers.Shift,
+                "ctrl" or "control" => KeyModifiers.Control,
+                "alt" => KeyModifiers.Alt,
+                _ => KeyModifiers.None,
+            };
+            if (modifier == KeyModifiers.None)
+            {
+                break;
+            }
+
+            modifiers |= modifier;
+            name = name[(plus + 1)..];
+        }
+
+        press = KeyNames.Parse(name) is { } key ? new KeyPress(key, modifiers) : default;
+        return press.Key != Key.None;
     }
 
     private static bool TryNumber(string text, out float value) =>

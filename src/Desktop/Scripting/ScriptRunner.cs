@@ -106,7 +106,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
 
                     return;
                 case KeyStep key:
-                    host.PressKey(key.Key);
+                    host.PressKey(key.Press);
                     return;
                 case ScreenshotStep shot:
                     host.TakeScreenshot(shot.Path);

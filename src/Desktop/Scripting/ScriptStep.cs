@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Desktop;
 
@@ -22,7 +23,8 @@ public sealed record ClickPointStep(int Line, Vector2 Point) : ScriptStep(Line);
 /// <summary>A click at the centre of the active object of that name.</summary>
 public sealed record ClickNameStep(int Line, string Name) : ScriptStep(Line);
 
-public sealed record KeyStep(int Line, HostKey Key) : ScriptStep(Line);
+/// <summary>A press of a key or a gamepad button, through the game's key input.</summary>
+public sealed record KeyStep(int Line, KeyPress Press) : ScriptStep(Line);
 
 public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
 

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The runtime: scenes, the object tree, the services and the frame. One frame, in this order:
-/// before-first-frame hooks, main-thread work, input, routines, tweens, every-frame hooks,
-/// end-of-frame routines, then destroys and the scene swap, then layout, then the frame-end handlers
+/// before-first-frame hooks, main-thread work, input (pointer, then keys), routines, tweens, every-frame hooks,
+/// end-of-frame routines, then destroys and the scene swap, then layout and the focus ring, then the frame-end handlers
 /// (the host draws after <see cref="Step"/>).
 /// </summary>
 public sealed class GameApp : IDisposable
@@ -34,6 +34,8 @@ public sealed class GameApp : IDisposable
         Routines = new RoutineScheduler(this);
         Tweens = new TweenSystem(this);
         Input = new PointerInput(this);
+        Keys = new KeyInput(this);
+        Focus = new FocusNavigator(this);
         Layout = new LayoutPass();
     }
 
@@ -60,6 +62,12 @@ public sealed class GameApp : IDisposable
     public TweenSystem Tweens { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>Keys and gamepad buttons, queued by the host and handled after the pointer.</summary>
+    public KeyInput Keys { get; }
+
+    /// <summary>The keyboard's and gamepad's focus over the controls a tap reaches.</summary>
+    public FocusNavigator Focus { get; }
 
     public string? CurrentScene { get; private set; }
 
@@ -113,6 +121,7 @@ public sealed class GameApp : IDisposable
         Lifecycle.RunStarts();
         Dispatcher.Drain(Log);
         Input.Process();
+        Keys.Process();
         Routines.Tick();
         Tweens.Tick();
         Lifecycle.RunUpdates();
@@ -120,6 +129,7 @@ public sealed class GameApp : IDisposable
         CommitDestroys();
         CommitScene();
         Layout.Run();
+        Focus.Update();
         RunFrameEnd();
         Audio.Update(Time.UnscaledDeltaTime);
     }

@@ -135,6 +135,16 @@ public sealed class HeadlessApp : IDisposable
         return App.Input.ClickCount != before ? App.Input.LastClicked : null;
     }
 
+    /// <summary>Presses a key (or a pad's button) through the app's key input and runs the frame that handles it.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        App.Keys.Press(key, modifiers);
+        Step();
+    }
+
+    /// <summary>The name of the focused control's object, or null when nothing has the focus.</summary>
+    public string? Focused => App.Focus.RingVisible ? App.Focus.Current?.GameObject.Name : null;
+
     /// <summary>The text of the label on the named object or under it.</summary>
     public string? Label(string name) => App.FindByName(name)?.GetComponentInChildren<Text>()?.Value;
 

@@ -159,6 +159,7 @@ public sealed class PointerInput
         OnPress.Invoke(app.Log, point);
         var hit = HitTest(point);
         pressed = ControlOf(hit);
+        app.Focus.PointerPressed(pressed);
         scroll = hit?.GetComponentInParent<ScrollView>();
         scroll?.Stop();
         switch (pressed)
@@ -225,10 +226,17 @@ public sealed class PointerInput
             return;
         }
 
+        var startedAt = control is Button held ? held.PressStartedAt : app.Time.RealTime;
+        Activate(control, startedAt);
+    }
+
+    /// <summary>What a tap on the control does (also a key's press of the focused one): a click, a refusal, a flip.</summary>
+    internal void Activate(Behaviour control, double pressedAt)
+    {
         switch (control)
         {
             case Button button when button.IsInteractable:
-                if (button.TakesPressFrom(button.PressStartedAt))
+                if (button.TakesPressFrom(pressedAt))
                 {
                     LastClicked = button.GameObject;
                     ClickCount++;

@@ -13,6 +13,9 @@ public sealed class Button : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False leaves it out of keyboard and gamepad focus: a backdrop that a tap beside a panel hits (Esc does that).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>True while the pointer holds it down; the host darkens it.</summary>
     public bool Pressed { get; internal set; }
 

@@ -101,7 +101,8 @@ public static class Ui
         root.Rect.Stretch();
         root.AddComponent<VisibilityGroup>();
         var backdrop = Backdrop(root, name + "Backdrop");
-        var backdropButton = backdrop.GameObject.AddComponent<Button>();
+        // A tap beside the panel; the keyboard and the pad have Esc and B for it.
+        var backdropButton = backdrop.GameObject.AddComponent<Button>(b => b.Focusable = false);
         var panel = Panel(root, name + "Panel", Center, Vector2.Zero, size, title, fitHeight);
         var modal = root.AddComponent<ModalPanel>(m =>
         {

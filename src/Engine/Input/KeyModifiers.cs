@@ -1,0 +1,10 @@
+namespace Engine;
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+    Control = 2,
+    Alt = 4,
+}
