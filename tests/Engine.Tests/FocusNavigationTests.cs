@@ -119,7 +119,7 @@ public sealed class FocusNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_go_to_the_nearest_control_that_way_and_move_a_focused_slider()
+    public void Arrows_go_along_the_reading_order_and_up_and_down_its_rows_and_move_a_focused_slider()
     {
         // a b
         // c d   and a wide e under both.
@@ -141,8 +141,8 @@ public sealed class FocusNavigationTests : IDisposable
         }
 
         Assert.Equal("a", Arrow(Key.Down));
-        Assert.Equal(["c", "d", "b", "b", "a", "a"], new[] { Key.Down, Key.Right, Key.Up, Key.Right, Key.Left, Key.Up }.Select(Arrow));
-        Assert.Equal(["c", "e", "bar"], new[] { Key.GamepadDown, Key.GamepadDown, Key.GamepadDown }.Select(Arrow));
+        Assert.Equal(["c", "d", "b", "c", "b", "b"], new[] { Key.Down, Key.Right, Key.Up, Key.Right, Key.Left, Key.Up }.Select(Arrow));
+        Assert.Equal(["d", "e", "bar", "bar"], new[] { Key.GamepadDown, Key.GamepadDown, Key.GamepadDown, Key.GamepadDown }.Select(Arrow));
 
         Assert.Equal("bar", Arrow(Key.Right));
         Assert.Equal(0.05f, slider.Value, 4);

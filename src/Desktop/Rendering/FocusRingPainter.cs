@@ -11,10 +11,10 @@ namespace Desktop;
 internal static class FocusRingPainter
 {
     private static readonly Engine.Color Rim = Engine.Color.Hex("#1B1630");
-    private static readonly Engine.Color Glow = Engine.Color.Hex("#FFE680");
-    private const float Margin = 5;
-    private const float RimWidth = 7;
-    private const float GlowWidth = 3.5f;
+    private static readonly Engine.Color Glow = Engine.Color.Hex("#FFFFFF");
+    private const float Margin = 6;
+    private const float RimWidth = 9;
+    private const float GlowWidth = 4.5f;
 
     public static void Draw(GameApp app)
     {
@@ -30,8 +30,8 @@ internal static class FocusRingPainter
         var max = screen.CanvasToScreen(ring.Max + new Vector2(Margin));
         var rect = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         var roundness = Math.Clamp(28 * screen.Scale / MathF.Min(rect.Width, rect.Height), 0.05f, 1f);
-        var breath = 0.8f + (0.2f * MathF.Sin((float)app.Time.RealTime * 5));
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, RimWidth * screen.Scale, Colors.ToRaylib(Rim, 0.85f));
+        var breath = 0.82f + (0.18f * MathF.Sin((float)app.Time.RealTime * 5));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, RimWidth * screen.Scale, Colors.ToRaylib(Rim, 0.9f));
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, GlowWidth * screen.Scale, Colors.ToRaylib(Glow, breath));
     }
 }

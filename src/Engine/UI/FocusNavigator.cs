@@ -37,7 +37,9 @@ public sealed class FocusNavigator
     public bool Glide { get; set; } = true;
 
     /// <summary>Every control that takes a tap now, inside the topmost panel only, in reading order.</summary>
-    public IReadOnlyList<Behaviour> Controls()
+    public IReadOnlyList<Behaviour> Controls() => Controls(out _);
+
+    private Behaviour[] Controls(out int[] rows)
     {
         var found = new List<Behaviour>();
         var top = (GameObject?)null;
@@ -48,7 +50,7 @@ public sealed class FocusNavigator
         }
 
         found.RemoveAll(c => !Reachable(c));
-        var order = ReadingOrder.Sort(found.ConvertAll(c => c.Rect.WorldBounds));
+        var order = ReadingOrder.Sort(found.ConvertAll(PlaceInOrder), out rows);
         return Array.ConvertAll(order, i => found[i]);
     }
 
@@ -82,7 +84,10 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>The nearest control in <paramref name="direction"/> (a unit axis); a focused slider moves sideways instead.</summary>
+    /// <summary>
+    /// An arrow: left and right go to the control before or after in reading order (so they reach every one), up and
+    /// down to the row above or below, to the control there nearest across; a focused slider moves sideways instead.
+    /// </summary>
     public bool Move(Vector2 direction)
     {
         if (RingVisible && Current is Slider slider && direction.Y == 0 && slider.IsInteractable)
@@ -91,8 +96,13 @@ public sealed class FocusNavigator
             return true;
         }
 
-        var controls = Controls();
-        if (controls.Count == 0)
+        if (direction.Y == 0)
+        {
+            return Next(backwards: direction.X < 0);
+        }
+
+        var controls = Controls(out var rows);
+        if (controls.Length == 0)
         {
             return false;
         }
@@ -104,14 +114,21 @@ public sealed class FocusNavigator
             return true;
         }
 
-        var bounds = new RectF[controls.Count];
-        for (var i = 0; i < bounds.Length; i++)
+        var row = rows[at] + (direction.Y > 0 ? 1 : -1);
+        var from = controls[at].Rect.WorldBounds.Center.X;
+        var best = at;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < controls.Length; i++)
         {
-            bounds[i] = controls[i].Rect.WorldBounds;
+            var distance = MathF.Abs(controls[i].Rect.WorldBounds.Center.X - from);
+            if (rows[i] == row && distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
         }
 
-        var next = ReadingOrder.Nearest(bounds[at], direction, bounds, at);
-        Focus(controls[next < 0 ? at : next]);
+        Focus(controls[best]);
         return true;
     }
 
@@ -221,6 +238,20 @@ public sealed class FocusNavigator
             Lerp(Ring.Y, target.Y, t),
             Lerp(Ring.Width, target.Width, t),
             Lerp(Ring.Height, target.Height, t));
+    }
+
+    // Where a control stands in reading order: for one in a scrolling view, where it would stand scrolled to the top,
+    // so the order does not change as focusing scrolls the view.
+    private static RectF PlaceInOrder(Behaviour control)
+    {
+        var bounds = control.Rect.WorldBounds;
+        if (control.GameObject.GetComponentInParent<ScrollView>() is not { Vertical: true } view)
+        {
+            return bounds;
+        }
+
+        var shift = view.Offset * view.Rect.WorldMatrix.M22;
+        return bounds with { Y = bounds.Y + shift };
     }
 
     private static float Lerp(float a, float b, float t) => MathF.Abs(b - a) < 0.25f ? b : a + ((b - a) * t);
