@@ -356,7 +356,9 @@ public sealed class FocusNavigator
             && VisibilityGroup.AlphaAt(go) > 0.01f;
     }
 
-    private void Collect(GameObject go, List<Behaviour> found, ref GameObject? top)
+    // Walks what a tap could reach, in drawing order: a blocking panel drops everything before it. Without a list to
+    // fill it only finds the topmost such panel.
+    private void Collect(GameObject go, List<Behaviour>? found, ref GameObject? top)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
@@ -371,12 +373,12 @@ public sealed class FocusNavigator
 
         if (Blocks(go, group))
         {
-            found.Clear();
+            found?.Clear();
             top = go;
         }
 
         var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; found is not null && i < components.Count; i++)
         {
             var c = components[i];
             if (IsControl(c) && c.Enabled && TakesTaps(c) && VisibilityGroup.AlphaAt(go) > 0.01f)
@@ -386,9 +388,10 @@ public sealed class FocusNavigator
             }
         }
 
-        for (var i = 0; i < go.Children.Count; i++)
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(go.Children[i], found, ref top);
+            Collect(children[i], found, ref top);
         }
     }
 
@@ -398,34 +401,9 @@ public sealed class FocusNavigator
         var roots = app.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            FindScope(roots[i], ref top);
+            Collect(roots[i], null, ref top);
         }
 
         return top;
-    }
-
-    private void FindScope(GameObject go, ref GameObject? top)
-    {
-        if (!go.ActiveSelf || go.IsDestroyed)
-        {
-            return;
-        }
-
-        var group = go.GetComponent<VisibilityGroup>();
-        if (group is { Enabled: true, BlocksInput: false })
-        {
-            return;
-        }
-
-        if (Blocks(go, group))
-        {
-            top = go;
-        }
-
-        var children = go.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            FindScope(children[i], ref top);
-        }
     }
 }
