@@ -64,7 +64,8 @@ public sealed class DataFolder
 
     /// <summary>
     /// Replaces the file so that a crash at any moment leaves either the old or the new contents:
-    /// the bytes go to a temporary file that is flushed to disk, then swapped in, keeping the old file as ".bak".
+    /// the bytes go to a temporary file that is flushed to disk, then swapped in, keeping the old file as ".bak", and the
+    /// folder is flushed so that the swap itself survives a power cut.
     /// </summary>
     public void WriteAtomic(string fileName, ReadOnlySpan<byte> bytes)
     {
@@ -102,6 +103,8 @@ public sealed class DataFolder
         {
             File.Move(paths.Temp, paths.Target);
         }
+
+        FolderFlush.Flush(Path);
     }
 
     /// <summary>Renames a file that could not be used, so nothing is lost; returns the new name.</summary>
