@@ -19,13 +19,24 @@ try
     }
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
+    var host = new DesktopHost(options, script);
+    var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath);
+
+    // The demo keeps no save, so it may run beside the game.
+    using var folderLock = options.Demo ? null : DataFolderLock.Take(dataDir, host.Log);
     if (!options.Demo)
     {
-        Warmup.Start(options.DataDir ?? DataFolder.DefaultPath);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine("Highrise is already running with the data folder " + dataDir);
+            return 1;
+        }
+
+        Warmup.Start(dataDir);
     }
 
     var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene, nameof(SceneName.Level1));
-    return new DesktopHost(options, script).Run(entry);
+    return host.Run(entry);
 }
 catch (UsageException e)
 {

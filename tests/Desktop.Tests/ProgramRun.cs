@@ -8,6 +8,14 @@ internal static class ProgramRun
     /// <param name="program">Another copy of the program to run; by default the desktop project's own build.</param>
     public static (int ExitCode, string Output) Start(IEnumerable<string> args, TimeSpan timeout, string? program = null)
     {
+        using var run = Launch(args, program);
+        var exitCode = run.WaitForExit(timeout);
+        return (exitCode, run.Output);
+    }
+
+    /// <summary>Starts the program and returns at once; the caller waits on what it prints.</summary>
+    public static RunningProgram Launch(IEnumerable<string> args, string? program = null)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (!Display.HasDisplay)
@@ -29,17 +37,7 @@ internal static class ProgramRun
             info.ArgumentList.Add(a);
         }
 
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {timeout.TotalSeconds} s.");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return new RunningProgram(Process.Start(info)!);
     }
 
     /// <summary>Copies the built program with its content folder into <paramref name="dir"/>; returns the copy to run.</summary>

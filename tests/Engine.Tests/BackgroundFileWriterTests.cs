@@ -24,7 +24,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
 
         Assert.Equal("contents 20", folder.ReadAllText("save.json"));
         Assert.Equal(20, writer.Status.Written);
-        Assert.False(folder.Exists("save.json.tmp"));
+        Assert.False(folder.Exists(DataFolder.TempNameOf("save.json")));
     }
 
     [Fact]
@@ -32,12 +32,13 @@ public sealed class BackgroundFileWriterTests : IDisposable
     {
         var folder = new DataFolder(dir.Path);
         using var writer = new BackgroundFileWriter(folder, "save.json");
-        Directory.CreateDirectory(dir.File("save.json.tmp"));
+        var temp = dir.File(DataFolder.TempNameOf("save.json"));
+        Directory.CreateDirectory(temp);
 
         HandOver(writer, "lost");
         Assert.True(writer.WaitUntilIdle(Patience));
         var failed = writer.Status;
-        Directory.Delete(dir.File("save.json.tmp"));
+        Directory.Delete(temp);
         HandOver(writer, "kept");
         Assert.True(writer.WaitUntilIdle(Patience));
 
@@ -45,6 +46,28 @@ public sealed class BackgroundFileWriterTests : IDisposable
         Assert.NotNull(failed.LastError);
         Assert.Equal((2L, 1), (writer.Status.Written, writer.Status.Failures));
         Assert.Equal("kept", folder.ReadAllText("save.json"));
+    }
+
+    [Fact]
+    public void The_first_write_clears_what_stopped_copies_left_in_mid_write_and_keeps_a_running_copys_file()
+    {
+        var folder = new DataFolder(dir.Path);
+        string[] left = ["save.json.tmp", "save.json.999999999.tmp"];
+        string[] kept = ["save.json.1.tmp", "save.json.bak", "other.json.tmp"];
+        foreach (var name in left.Concat(kept))
+        {
+            File.WriteAllText(dir.File(name), "half");
+        }
+
+        using (var writer = new BackgroundFileWriter(folder, "save.json"))
+        {
+            HandOver(writer, "whole");
+            Assert.True(writer.WaitUntilIdle(Patience));
+        }
+
+        Assert.All(left, name => Assert.False(folder.Exists(name), name));
+        Assert.All(kept, name => Assert.True(folder.Exists(name), name));
+        Assert.NotEqual("save.json.tmp", DataFolder.TempNameOf("save.json"));
     }
 
     private static void HandOver(BackgroundFileWriter writer, string text)

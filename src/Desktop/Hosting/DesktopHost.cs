@@ -35,6 +35,8 @@ internal sealed class DesktopHost : IScriptHost
 
     public GameApp App => app ?? throw new InvalidOperationException("The app is not running.");
 
+    public Log Log => log;
+
     /// <summary>Runs until the window closes, the game or script quits, or the time runs out; returns the exit code.</summary>
     public int Run(SceneEntry entry)
     {

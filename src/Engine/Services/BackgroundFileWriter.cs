@@ -25,6 +25,7 @@ public sealed class BackgroundFileWriter : IDisposable
     private long attempted;
     private WriteStatus status;
     private bool stopping;
+    private bool tidied;
 
     public BackgroundFileWriter(DataFolder folder, string fileName)
     {
@@ -141,6 +142,19 @@ public sealed class BackgroundFileWriter : IDisposable
 
     public void Dispose() => Close(TimeSpan.Zero);
 
+    // Once the folder takes writes: what copies stopped in mid-write left behind goes, and is no reason to fail.
+    private void Tidy()
+    {
+        tidied = true;
+        try
+        {
+            folder.RemoveLeftoverTemps(fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     private void Run()
     {
         while (true)
@@ -173,6 +187,11 @@ public sealed class BackgroundFileWriter : IDisposable
             {
                 // Whatever the disk does, the thread lives on and the owner hears of it.
                 error = e;
+            }
+
+            if (error is null && !tidied)
+            {
+                Tidy();
             }
 
             lock (gate)

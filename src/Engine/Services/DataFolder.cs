@@ -31,6 +31,8 @@ public sealed class DataFolder
     /// </summary>
     public TimeSpan FileCallDelay { get; init; }
 
+    private static string TempSuffix { get; } = "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+
     private static System.Buffers.SearchValues<char> InvalidNameChars { get; } =
         System.Buffers.SearchValues.Create([.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\']);
 
@@ -47,6 +49,12 @@ public sealed class DataFolder
 
         return System.IO.Path.Combine(Path, fileName);
     }
+
+    /// <summary>
+    /// The temporary file that <see cref="WriteAtomic"/> fills before the swap: named after this process, so that two
+    /// processes writing the same file never write into one temporary file.
+    /// </summary>
+    public static string TempNameOf(string fileName) => fileName + TempSuffix;
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
@@ -107,6 +115,23 @@ public sealed class DataFolder
         FolderFlush.Flush(Path);
     }
 
+    /// <summary>
+    /// Deletes the temporary files of <paramref name="fileName"/> that processes no longer running left behind when they
+    /// were stopped in the middle of a write; they hold nothing the file itself or its backup does not.
+    /// </summary>
+    public void RemoveLeftoverTemps(string fileName)
+    {
+        var own = TempNameOf(fileName);
+        foreach (var path in Directory.EnumerateFiles(Path, fileName + ".*tmp"))
+        {
+            var name = System.IO.Path.GetFileName(path);
+            if (name != own && LeftBy(name.AsSpan(fileName.Length)) is { } pid && !IsRunning(pid))
+            {
+                File.Delete(path);
+            }
+        }
+    }
+
     /// <summary>Renames a file that could not be used, so nothing is lost; returns the new name.</summary>
     public string MoveAside(string fileName, string reason)
     {
@@ -123,6 +148,35 @@ public sealed class DataFolder
         return aside;
     }
 
+    // The process that left a temporary file ".<pid>.tmp"; 0 for the ".tmp" of versions that named none; null when it is no temporary file.
+    private static int? LeftBy(ReadOnlySpan<char> suffix)
+    {
+        if (suffix.SequenceEqual(".tmp"))
+        {
+            return 0;
+        }
+
+        return suffix.StartsWith('.') && suffix.EndsWith(".tmp") && int.TryParse(suffix[1..^4], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid) ? pid : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid <= 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private void Pause()
     {
         if (FileCallDelay > TimeSpan.Zero)
@@ -135,7 +189,7 @@ public sealed class DataFolder
     {
         public string Target { get; } = target;
 
-        public string Temp { get; } = target + ".tmp";
+        public string Temp { get; } = target + TempSuffix;
 
         public string Backup { get; } = target + ".bak";
     }

@@ -196,7 +196,7 @@ public sealed class SaveFileFailureTests
         game.Saved();
         var notices = new List<string>();
         game.Settings.OnSaveFailed += notices.Add;
-        var blocker = game.SavePath + ".tmp";
+        var blocker = Path.Combine(game.DataDir, DataFolder.TempNameOf(SaveFiles.Name));
         Directory.CreateDirectory(blocker);
 
         game.Settings.Coins = 1;
