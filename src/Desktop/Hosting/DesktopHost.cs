@@ -16,12 +16,14 @@ internal sealed class DesktopHost : IScriptHost
     private const int ActiveFps = 60;
     private const int IdleFps = 4;
     private const double IdleDrawSeconds = 1;
-    private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
+    private const double ReadSeconds = 3;
+    private static readonly TimeSpan QuitFrame = TimeSpan.FromSeconds(1.0 / 30);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;
     private readonly Log log = new();
     private readonly List<string> screenshots = [];
     private GameApp? app;
+    private StopSignals? signals;
     private bool quitting;
     private string? failure;
 
@@ -40,6 +42,8 @@ internal sealed class DesktopHost : IScriptHost
     /// <summary>Runs until the window closes, the game or script quits, or the time runs out; returns the exit code.</summary>
     public int Run(SceneEntry entry)
     {
+        using var stop = new StopSignals(() => app?.BeforeQuit.Signal());
+        signals = stop;
         LibraryLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Highrise");
@@ -142,27 +146,18 @@ internal sealed class DesktopHost : IScriptHost
             var starting = App.CurrentScene != scene;
 
             var timeUp = now >= (options.QuitAfter ?? double.PositiveInfinity);
-            quitting |= Raylib.WindowShouldClose() || App.QuitRequested || timeUp;
+            quitting |= Raylib.WindowShouldClose() || App.QuitRequested || timeUp || signals!.Received;
             if (timeUp && runner?.StillWaiting is { } waiting)
             {
                 Fail(waiting + " before --quit-after ended the run");
             }
 
-            if (quitting && options.Screenshot is { } final)
-            {
-                screenshots.Add(final);
-            }
-
             var drawingBytes = GC.GetAllocatedBytesForCurrentThread();
             var visible = renderer.Collect(App);
             var due = focused || (!minimized && visible != shown && now - shownAt >= IdleDrawSeconds);
-            if ((!starting && (due || screenshots.Count > 0)) || quitting)
+            if (!starting && (due || screenshots.Count > 0))
             {
-                Raylib.BeginDrawing();
-                renderer.Draw();
-                FocusRingPainter.Draw(App);
-                WriteScreenshots();
-                Raylib.EndDrawing();
+                Draw(renderer);
                 shown = visible;
                 shownAt = now;
             }
@@ -189,25 +184,62 @@ internal sealed class DesktopHost : IScriptHost
 
             if (quitting)
             {
-                Leave();
+                Leave(renderer);
                 return;
             }
         }
     }
 
-    // Quitting is leaving the game: it loses focus first, so what it posts on leaving (the come-back reminder) goes
-    // out, and the exit waits a little for the push service's replies so that their ids are saved.
-    private void Leave()
+    // Quitting is leaving the game, however it comes (the window closed, the script's quit, --quit-after, a stop signal):
+    // through the work pending before quit, which loses focus first, so the save's last write and the come-back
+    // reminder get going, and then waits for them, drawing ("Saving…" shows while the disk is slow) and waking as soon
+    // as they report. What the player must read then (the last changes lost) stays up a moment before the window closes.
+    private void Leave(Renderer renderer)
     {
-        App.SetFocus(false);
-        var waited = Stopwatch.StartNew();
-        while (OneSignalManager.Instance is { PendingRequests: > 0 } && waited.Elapsed < ExitWait)
+        App.BeginQuit();
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        void Frame()
         {
-            Thread.Sleep(10);
-            App.Step(0.01f);
+            var now = clock.Elapsed.TotalSeconds;
+            App.Step((float)Math.Min(now - last, MaxFrameSeconds));
+            last = now;
+            renderer.Collect(App);
+            Draw(renderer);
         }
 
-        App.Step(0);
+        Frame();
+        while (App.QuitStillWaiting())
+        {
+            App.BeforeQuit.WaitForSignal(QuitFrame);
+            Frame();
+        }
+
+        if (App.BeforeQuit.PlayerMustRead)
+        {
+            var pacer = new FramePacer();
+            var until = clock.Elapsed.TotalSeconds + ReadSeconds;
+            while (clock.Elapsed.TotalSeconds < until)
+            {
+                pacer.Wait(ActiveFps);
+                Frame();
+            }
+        }
+
+        if (options.Screenshot is { } final)
+        {
+            screenshots.Add(final);
+            Draw(renderer);
+        }
+    }
+
+    private void Draw(Renderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        FocusRingPainter.Draw(App);
+        WriteScreenshots();
+        Raylib.EndDrawing();
     }
 
     private void WriteScreenshots()

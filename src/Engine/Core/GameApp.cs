@@ -37,6 +37,7 @@ public sealed class GameApp : IDisposable
         Keys = new KeyInput(this);
         Focus = new FocusNavigator(this);
         Layout = new LayoutPass();
+        BeforeQuit = new WorkBeforeQuit();
     }
 
     public IClock Clock { get; }
@@ -68,6 +69,9 @@ public sealed class GameApp : IDisposable
 
     /// <summary>The keyboard's and gamepad's focus over the controls a tap reaches.</summary>
     public FocusNavigator Focus { get; }
+
+    /// <summary>The work pending before quit, which the host waits for however the app is quit.</summary>
+    public WorkBeforeQuit BeforeQuit { get; }
 
     public string? CurrentScene { get; private set; }
 
@@ -237,6 +241,24 @@ public sealed class GameApp : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Quits the way leaving does: the app loses focus first (what leaving writes and posts gets going), then the work
+    /// pending before quit is told. The host then runs frames while <see cref="QuitStillWaiting"/> holds. Once only.
+    /// </summary>
+    public void BeginQuit()
+    {
+        if (BeforeQuit.Quitting)
+        {
+            return;
+        }
+
+        SetFocus(false);
+        BeforeQuit.Begin(Time.RealTime);
+    }
+
+    /// <summary>After a frame while quitting: ends the work that is done or out of time; true while some is still awaited.</summary>
+    public bool QuitStillWaiting() => BeforeQuit.Check(Time.RealTime, Dispatcher.Pending > 0);
 
     /// <summary>Every object, active or not, depth first in sibling order.</summary>
     public IEnumerable<GameObject> AllObjects()

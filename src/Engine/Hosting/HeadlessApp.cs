@@ -101,6 +101,25 @@ public sealed class HeadlessApp : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Quits as the desktop host does, on the manual clock: the app loses focus, then frames run while the work pending
+    /// before quit is awaited, each after that work has reported or a short real-time wait, and one more shows how it
+    /// ended. The app stays up for a look at what it shows; <see cref="Dispose"/> or <see cref="Restart"/> ends it.
+    /// </summary>
+    public void Quit()
+    {
+        App.BeginQuit();
+        Step();
+        while (App.QuitStillWaiting())
+        {
+            App.BeforeQuit.WaitForSignal(TimeSpan.FromMilliseconds(20));
+            Step();
+        }
+
+        // The frame the window would show last.
+        Step();
+    }
+
     public GameObject? Find(string name) => App.FindByName(name);
 
     /// <summary>

@@ -16,23 +16,26 @@ public sealed class BackgroundFileWriter : IDisposable
     private readonly string fileName;
     private readonly Thread thread;
     private readonly object gate = new();
+    private readonly Action? attempted;
 
     // Three buffers go round: one filled by the main thread, one waiting, one being written.
     private readonly Stack<ArrayBufferWriter<byte>> spare = new(3);
     private ArrayBufferWriter<byte>? waiting;
     private long waitingNumber;
     private long handedOver;
-    private long attempted;
+    private long tried;
     private WriteStatus status;
     private bool stopping;
     private bool tidied;
 
-    public BackgroundFileWriter(DataFolder folder, string fileName)
+    /// <param name="attempted">Called on the writer's thread after each write, done or failed (to wake whoever waits for it).</param>
+    public BackgroundFileWriter(DataFolder folder, string fileName, Action? attempted = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         folder.PathOf(fileName);
         this.folder = folder;
         this.fileName = fileName;
+        this.attempted = attempted;
         for (var i = 0; i < 3; i++)
         {
             spare.Push(new ArrayBufferWriter<byte>(InitialBufferBytes));
@@ -62,6 +65,18 @@ public sealed class BackgroundFileWriter : IDisposable
             lock (gate)
             {
                 return handedOver;
+            }
+        }
+    }
+
+    /// <summary>Every contents handed over has been tried.</summary>
+    public bool Idle
+    {
+        get
+        {
+            lock (gate)
+            {
+                return tried >= handedOver;
             }
         }
     }
@@ -112,7 +127,7 @@ public sealed class BackgroundFileWriter : IDisposable
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (gate)
         {
-            while (attempted < handedOver)
+            while (tried < handedOver)
             {
                 var left = deadline - Environment.TickCount64;
                 if (left <= 0 || !thread.IsAlive)
@@ -199,10 +214,12 @@ public sealed class BackgroundFileWriter : IDisposable
                 status = error is null
                     ? status with { Written = number }
                     : status with { Failed = number, Failures = status.Failures + 1, LastError = error };
-                attempted = number;
+                tried = number;
                 spare.Push(contents);
                 Monitor.PulseAll(gate);
             }
+
+            attempted?.Invoke();
         }
     }
 }

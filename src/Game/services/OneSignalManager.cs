@@ -7,11 +7,13 @@ using Engine;
 /// The game's wrapper around the push SDK and the push service's REST interface: schedules notifications for this
 /// device and cancels them. Its settings come from "push.json" in the data folder; without them push is off.
 /// Replies arrive on the SDK's threads: they are only logged there, and the rest is handed to the main thread.
+/// Quitting waits a little for the replies (they are work pending before quit), so that what leaving posts is kept.
 /// </summary>
-public sealed class OneSignalManager : Behaviour
+public sealed class OneSignalManager : Behaviour, IWorkBeforeQuit
 {
     public const string SendAfterFormat = "yyyy-MM-dd HH:mm:ss 'GMT+0000'";
     private const int MaxIdLength = 128;
+    private static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(2);
 
     // A reply is logged to its head only: a server may answer with megabytes, or echo the request's headers.
     private const int MaxLoggedReply = 200;
@@ -33,14 +35,19 @@ public sealed class OneSignalManager : Behaviour
     private PushSettings? settings;
     private HttpClient? http;
     private int pendingRequests;
+    private WorkBeforeQuit? quit;
 
     public static OneSignalManager? Instance => Single<OneSignalManager>.Instance;
 
     /// <summary>Push is configured: notifications are posted and cancelled.</summary>
     public bool IsOn => settings is not null;
 
-    /// <summary>Requests sent whose reply has not been handed on yet; the host waits a little for these at exit.</summary>
+    /// <summary>Requests sent whose reply has not been handed on yet; quitting waits a little for these.</summary>
     public int PendingRequests => Volatile.Read(ref pendingRequests);
+
+    TimeSpan IWorkBeforeQuit.QuitWait => ReplyWait;
+
+    bool IWorkBeforeQuit.QuitPending => PendingRequests > 0;
 
     /// <summary>Whether the text can be a notification or recipient id of the service: letters, digits and '-'.</summary>
     public static bool IsNotificationId(string? id) =>
@@ -142,6 +149,20 @@ public sealed class OneSignalManager : Behaviour
         StartRoutine(SendDelete(settings.CancelUri(NotificationId)));
     }
 
+    void IWorkBeforeQuit.QuitBegun()
+    {
+    }
+
+    bool IWorkBeforeQuit.QuitEnded(bool outOfTime)
+    {
+        if (outOfTime)
+        {
+            App.Log.Warning($"Push: {PendingRequests} requests had no answer within {ReplyWait.TotalSeconds} s of quitting; what they would have stored is not kept.");
+        }
+
+        return false;
+    }
+
     public string? GetUserId()
     {
         if (settings is null)
@@ -168,11 +189,14 @@ public sealed class OneSignalManager : Behaviour
         }
 
         settings = PushSettings.Read(App.Data, App.Log);
+        quit = App.BeforeQuit;
+        quit.Join(this);
         Init();
     }
 
     protected override void OnDestroy()
     {
+        quit?.Leave(this);
         http?.Dispose();
         http = null;
     }
@@ -201,14 +225,21 @@ public sealed class OneSignalManager : Behaviour
         }
         finally
         {
-            Interlocked.Decrement(ref pendingRequests);
+            Answered();
         }
     }
 
     private void Failed(string reply, Log log)
     {
         log.Warning("Notification failed to post:\n" + ForLog(AsJson(reply)));
+        Answered();
+    }
+
+    // Any thread: one request fewer to wait for, which a quit waiting for it hears at once.
+    private void Answered()
+    {
         Interlocked.Decrement(ref pendingRequests);
+        quit?.Signal();
     }
 
     private IEnumerator SendDelete(Uri uri)
@@ -229,7 +260,7 @@ public sealed class OneSignalManager : Behaviour
             log.Warning(sending.Exception?.GetBaseException().Message ?? "Push: the cancel request was cancelled");
         }
 
-        Interlocked.Decrement(ref pendingRequests);
+        Answered();
     }
 
     private async Task<string> Send(Uri uri)

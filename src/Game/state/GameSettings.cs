@@ -5,10 +5,10 @@ using Timers;
 /// The game state: owns the one <see cref="GameData"/>, offers its members, and gets every change into the save file.
 /// A change marks the record; at the end of the frame in which something changed (and at focus loss and quit) the
 /// whole record is serialized here and written by a background writer, so values that change together, like a
-/// purchase's coins and level, always land in the same write. Lives in the start scene for the whole run; a later
-/// copy removes itself.
+/// purchase's coins and level, always land in the same write. Quitting waits for the last write (it is work pending
+/// before quit) and says so when it cannot be made. Lives in the start scene for the whole run; a later copy removes itself.
 /// </summary>
-public sealed class GameSettings : Behaviour
+public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 {
     private const float SaveRetrySeconds = 5f;
 
@@ -28,6 +28,9 @@ public sealed class GameSettings : Behaviour
     private int seenFailures;
     private long lastProblem;
     private float retryIn;
+    private string? lastFailure;
+    private bool quitting;
+    private string? quitFailure;
 
     public static GameSettings? Instance => Single<GameSettings>.Instance;
 
@@ -51,8 +54,17 @@ public sealed class GameSettings : Behaviour
 
     public string savePath => file.Path;
 
+    /// <summary>While quitting: "Saving…" as long as the last write is under way, then what was lost if it could not be made.</summary>
+    public string? QuitNotice => quitFailure ?? (quitting && Unwritten ? "Saving…" : null);
+
+    TimeSpan IWorkBeforeQuit.QuitWait => FlushTimeout;
+
+    bool IWorkBeforeQuit.QuitPending => Unwritten;
+
     /// <summary>While set, changes are marked but not written at frame end, so a benchmark can time the frame without its save.</summary>
     internal bool WritesHeld { get; set; }
+
+    private bool Unwritten => changed || writer is { Idle: false };
 
     public bool Sound
     {
@@ -238,6 +250,32 @@ public sealed class GameSettings : Behaviour
         Flush();
     }
 
+    void IWorkBeforeQuit.QuitBegun()
+    {
+        quitting = true;
+
+        // The last chance: a change that failing writes held back gets one more try.
+        if (changed || failedSaves > 0)
+        {
+            WriteOut();
+        }
+    }
+
+    bool IWorkBeforeQuit.QuitEnded(bool outOfTime)
+    {
+        Poll();
+        if (!outOfTime && failedSaves == 0)
+        {
+            return false;
+        }
+
+        App.Log.Error(outOfTime
+            ? $"Your last changes could not be saved: writing {file.Path} did not finish within {FlushTimeout.TotalSeconds} s."
+            : $"Your last changes could not be saved: writing {file.Path} failed: {lastFailure}");
+        quitFailure = "Your last changes could not be saved";
+        return true;
+    }
+
     /// <summary>Stores the list of all live timers and saves.</summary>
     public void SaveTimers(List<TimerData> timers)
     {
@@ -256,7 +294,8 @@ public sealed class GameSettings : Behaviour
         Load();
         data.AppOpenCount++;
         Save();
-        writer = new BackgroundFileWriter(App.Data, SaveFile.FileName);
+        writer = new BackgroundFileWriter(App.Data, SaveFile.FileName, App.BeforeQuit.Signal);
+        App.BeforeQuit.Join(this);
         App.OnFrameEnd(EndOfFrame);
         App.OnTornDown(Close);
     }
@@ -341,8 +380,8 @@ public sealed class GameSettings : Behaviour
             return;
         }
 
-        // While saving fails, writes wait for the retry instead of failing again every frame.
-        if ((changed && failedSaves == 0) || retryDue)
+        // While saving fails, writes wait for the retry instead of failing again every frame; quitting, none waits.
+        if ((changed && (failedSaves == 0 || quitting)) || retryDue)
         {
             WriteOut();
         }
@@ -350,10 +389,16 @@ public sealed class GameSettings : Behaviour
         Poll();
     }
 
-    // Runs after every component is gone, so changes made while the scene was torn down are written too.
+    // Runs after every component is gone, so changes made while the scene was torn down are written too; a disk that
+    // already kept the quit waiting to the end is not waited for again.
     private void Close()
     {
-        Flush();
+        App.BeforeQuit.Leave(this);
+        if (quitFailure is null)
+        {
+            Flush();
+        }
+
         writer?.Close(TimeSpan.Zero);
     }
 
@@ -408,13 +453,13 @@ public sealed class GameSettings : Behaviour
         retryIn = SaveRetrySeconds;
         var first = failedSaves == 0;
         failedSaves += attempts;
+        lastFailure = error is null ? $"{string.Join(", ", stuck)} could not be moved aside" : error.Message;
         if (!first)
         {
             return;
         }
 
-        var reason = error is null ? $"{string.Join(", ", stuck)} could not be moved aside" : error.ToString();
-        App.Log.Error($"Saving to {file.Path} failed; the game goes on and tries again: {reason}");
+        App.Log.Error($"Saving to {file.Path} failed; the game goes on and tries again: {error?.ToString() ?? lastFailure}");
         SaveNotice = "Your progress could not be saved. The game will keep trying.";
         OnSaveFailed?.Invoke(SaveNotice);
     }

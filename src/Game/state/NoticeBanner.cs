@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// A small banner at the foot of the screen for what the player must know about the save: the start-up notice
-/// (an unreadable save kept aside) once, and a notice when saving starts failing. Each shows for a few seconds.
+/// (an unreadable save kept aside) once, and a notice when saving starts failing, each for a few seconds; and while
+/// quitting, the save's quit notice ("Saving…", or what could not be saved), held until the window closes.
 /// </summary>
 public sealed class NoticeBanner : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class NoticeBanner : Behaviour
     private Text label = null!;
     private GameSettings? settings;
     private float shownFor = -1;
+    private bool holding;
 
     /// <summary>The notice on screen, if any.</summary>
     public string? Current { get; private set; }
@@ -61,6 +63,19 @@ public sealed class NoticeBanner : Behaviour
 
     protected override void Update()
     {
+        if (settings?.QuitNotice is { } quit)
+        {
+            Hold(quit);
+            return;
+        }
+
+        if (holding)
+        {
+            // The last write went through: the notice fades out.
+            holding = false;
+            shownFor = ShowSeconds - (group.Alpha * FadeSeconds);
+        }
+
         if (Current is null)
         {
             if (!pending.TryDequeue(out var next))
@@ -90,4 +105,19 @@ public sealed class NoticeBanner : Behaviour
     }
 
     private void Enqueue(string notice) => pending.Enqueue(notice);
+
+    // Comes in over whatever shows (fading in unless a notice is already up) and stays.
+    private void Hold(string notice)
+    {
+        if (!holding)
+        {
+            holding = true;
+            shownFor = Current is null ? 0 : group.Alpha * FadeSeconds;
+        }
+
+        Current = notice;
+        label.Value = notice;
+        shownFor = Math.Min(shownFor + App.Time.UnscaledDeltaTime, FadeSeconds);
+        group.Alpha = shownFor / FadeSeconds;
+    }
 }
