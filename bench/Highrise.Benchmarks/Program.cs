@@ -11,6 +11,14 @@ if (args is ["write-building", var dir])
     return;
 }
 
+// "save-rate DIR SECONDS" plays the full managed building without taps for that long in real time and prints how often
+// it serialized the record and replaced the save file.
+if (args is ["save-rate", var rateDir, var seconds])
+{
+    Console.WriteLine(SaveRate.Measure(rateDir, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture)));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(FullBuilding).Assembly).Run(args);
 
 /// <summary>Entry point: pick benchmarks with --filter, e.g. --filter '*Frame*' --job short.</summary>

@@ -3,16 +3,20 @@ using Engine;
 
 // Plays the real game until it is killed: enters the building (the stations re-apply their milestones at start), then
 // buys one level a frame, the elevator and the storage in turn. Before each frame it prints the state that frame
-// saves ("state N coins elevator storage"), and after waiting for the file now and then, which state is on disk
-// ("durable N"), so the parent knows what any load may hold and what it must hold at least.
-if (args.Length != 3)
+// saves ("state N coins elevator storage"), and once the writes handed over at that frame's end are done, that the
+// file holds the purchase ("durable N", or "late N" when it does not), so the parent knows what any load may hold and
+// what it must hold at least. Given minutes of managed play, it then leaves the building to itself that long and
+// reports how often it serialized the record and replaced the file ("managed MINUTES SERIALIZED REPLACED").
+if (args.Length is not (3 or 4))
 {
-    throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES");
+    throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES [MANAGED_MINUTES]");
 }
 
 var dataDir = args[0];
 var delay = TimeSpan.FromMilliseconds(double.Parse(args[1], CultureInfo.InvariantCulture));
 var purchases = int.Parse(args[2], CultureInfo.InvariantCulture);
+var managedMinutes = args.Length == 4 ? double.Parse(args[3], CultureInfo.InvariantCulture) : 0;
+var patience = TimeSpan.FromMinutes(1);
 
 // The parent holds our input open; when it goes away, so do we, and no orphan keeps saving.
 var orphanGuard = new Thread(() =>
@@ -52,11 +56,26 @@ for (var n = 1; n <= purchases; n++)
     var storage = settings.StoragesData["storage"].Level;
     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"state {n} {settings.Coins:R} {elevator} {storage}"));
     host.Step();
-    if (n % 5 == 0)
+
+    // Nothing is forced out here: what the frame handed over must already hold the purchase.
+    settings.WaitForWrites(patience);
+    var onDisk = SaveFile.Parse(File.ReadAllBytes(settings.savePath));
+    var durable = onDisk is not null && onDisk.ElevatorSaveData.ToDictionary()["elevatorMenu"].Level == elevator && onDisk.StorageSaveData.ToDictionary()["storageMenu"].Level == storage;
+    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(durable ? "durable" : "late")} {n}"));
+}
+
+if (managedMinutes > 0)
+{
+    var (serialized, replaced) = settings.WriteCounts;
+    var from = app.Time.RealTime;
+    while (app.Time.RealTime - from < managedMinutes * 60)
     {
-        settings.Flush();
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"durable {n}"));
+        host.Step();
     }
+
+    settings.WaitForWrites(patience);
+    var (serializedNow, replacedNow) = settings.WriteCounts;
+    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed {managedMinutes} {serializedNow - serialized} {replacedNow - replaced}"));
 }
 
 Console.Out.WriteLine("done");

@@ -212,7 +212,7 @@ public sealed class BackgroundFileWriter : IDisposable
             lock (gate)
             {
                 status = error is null
-                    ? status with { Written = number }
+                    ? status with { Written = number, Writes = status.Writes + 1 }
                     : status with { Failed = number, Failures = status.Failures + 1, LastError = error };
                 tried = number;
                 spare.Push(contents);
@@ -224,5 +224,8 @@ public sealed class BackgroundFileWriter : IDisposable
     }
 }
 
-/// <summary>The last contents written and the last that failed (numbers as handed over), the count of failed writes and the last error.</summary>
-public readonly record struct WriteStatus(long Written, long Failed, int Failures, Exception? LastError);
+/// <summary>
+/// The last contents written and the last that failed (numbers as handed over), the count of failed writes and the last
+/// error, and how many times the file has been replaced.
+/// </summary>
+public readonly record struct WriteStatus(long Written, long Failed, int Failures, Exception? LastError, long Writes = 0);

@@ -402,6 +402,7 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
 
     private void PayStep()
     {
+        using var work = GameSettings.BuildingWork();
         var paid = currentProfitPerTime;
         Buffer = _totalProfit + paid;
         OnProfitAdded?.Invoke(paid);

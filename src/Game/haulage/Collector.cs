@@ -157,7 +157,11 @@ public sealed class Collector : Behaviour
     }
 
     // Apart from Collect, so that its closure is made only for an empty trip rather than on every call.
-    private void ReportEmptyTrip(Action<double> callback) => App.Tweens.DelayedCall(GameObject, EmptyTripDelay, () => callback(0));
+    private void ReportEmptyTrip(Action<double> callback) => App.Tweens.DelayedCall(GameObject, EmptyTripDelay, () =>
+    {
+        using var work = GameSettings.BuildingWork();
+        callback(0);
+    });
 
     protected override void Awake()
     {
@@ -185,6 +189,7 @@ public sealed class Collector : Behaviour
 
     private void StopReached()
     {
+        using var work = GameSettings.BuildingWork();
         var loaded = stops[currentStop].Collect(Capacity - totalProfit);
         totalProfit += loaded;
         ChangeState(AnimationState.Loading);
@@ -193,6 +198,7 @@ public sealed class Collector : Behaviour
 
     private void LoadEnded()
     {
+        using var work = GameSettings.BuildingWork();
         currentStop++;
         TotalProfit = totalProfit;
         if (totalProfit < Capacity && currentStop < stops.Count)
@@ -217,6 +223,7 @@ public sealed class Collector : Behaviour
 
     private void Unloaded()
     {
+        using var work = GameSettings.BuildingWork();
         ChangeState(AnimationState.Idle);
         currentCallback?.Invoke(totalProfit);
         TotalProfit = 0;

@@ -173,7 +173,11 @@ public sealed class Manager : Behaviour
         isInitialized = true;
     }
 
-    private void OnStationAvailable(Clickable station) => station.Click();
+    private void OnStationAvailable(Clickable station)
+    {
+        using var work = GameSettings.BuildingWork();
+        station.Click();
+    }
 
     // An empty slot ignores these: the ability of a dismissed manager may still be running out.
     private void OnReloadStarted()

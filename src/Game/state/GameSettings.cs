@@ -5,11 +5,16 @@ using Timers;
 /// The game state: owns the one <see cref="GameData"/>, offers its members, and gets every change into the save file.
 /// A change marks the record; at the end of the frame in which something changed (and at focus loss and quit) the
 /// whole record is serialized here and written by a background writer, so values that change together, like a
-/// purchase's coins and level, always land in the same write. Quitting waits for the last write (it is work pending
-/// before quit) and says so when it cannot be made. Lives in the start scene for the whole run; a later copy removes itself.
+/// purchase's coins and level, always land in the same write. What the building does by itself
+/// (<see cref="BuildingWorkScope"/>) is written within two seconds instead, since it changes something nearly every
+/// frame. Quitting waits for the last write (it is work pending before quit) and says so when it cannot be made. Lives
+/// in the start scene for the whole run; a later copy removes itself.
 /// </summary>
 public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 {
+    /// <summary>The longest a change made by the building's own work waits for its write.</summary>
+    public const double BuildingWorkSeconds = 2;
+
     private const float SaveRetrySeconds = 5f;
 
     // Quitting waits this long for the last write; a disk that hangs longer must not hang the game.
@@ -23,6 +28,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     private GameData data = null!;
     private TimersManager? timersManager;
     private bool changed;
+    private bool workChanged;
+    private double workChangedAt;
+    private int buildingWork;
     private bool retryDue;
     private int failedSaves;
     private int seenFailures;
@@ -64,7 +72,12 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// <summary>While set, changes are marked but not written at frame end, so a benchmark can time the frame without its save.</summary>
     internal bool WritesHeld { get; set; }
 
-    private bool Unwritten => changed || writer is { Idle: false };
+    /// <summary>How many times the record has been serialized for a write, and how many times the file has been replaced.</summary>
+    internal (long Serialized, long Replaced) WriteCounts => writer is null ? default : (writer.HandedOver, writer.Status.Writes);
+
+    private bool Unwritten => changed || workChanged || writer is { Idle: false };
+
+    private bool Pending => changed || workChanged;
 
     public bool Sound
     {
@@ -202,11 +215,26 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// <summary>Counters and achievements; a change is saved by <see cref="Save"/>.</summary>
     public LongRunSaveData LongRun => data.longRun;
 
+    /// <summary>The building's own work from here to the scope's end: its changes are written within <see cref="BuildingWorkSeconds"/>.</summary>
+    public static BuildingWorkScope BuildingWork() => new(Instance);
+
     /// <summary>
     /// Marks the record changed: it is written once at the end of this frame, together with every other change of the
-    /// frame. Never throws into the setter that called it; a failed write is reported through <see cref="OnSaveFailed"/>.
+    /// frame (or, inside <see cref="BuildingWork"/>, within <see cref="BuildingWorkSeconds"/>). Never throws into the
+    /// setter that called it; a failed write is reported through <see cref="OnSaveFailed"/>.
     /// </summary>
-    public void Save() => changed = true;
+    public void Save()
+    {
+        if (buildingWork == 0)
+        {
+            changed = true;
+        }
+        else if (!workChanged)
+        {
+            workChanged = true;
+            workChangedAt = App.Time.RealTime;
+        }
+    }
 
     /// <summary>Writes a pending change at once and waits until the file holds it or the write has failed.</summary>
     public void Flush()
@@ -216,7 +244,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             return;
         }
 
-        if (changed || failedSaves > 0)
+        if (Pending || failedSaves > 0)
         {
             WriteOut();
         }
@@ -228,6 +256,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
         Poll();
     }
+
+    /// <summary>Waits until what has been handed to the writer is on disk (or failed), writing nothing new; false if it took too long.</summary>
+    internal bool WaitForWrites(TimeSpan timeout) => writer is null || writer.WaitUntilIdle(timeout);
 
     /// <summary>Reads the record from the save file, or makes a new one; then saves on every change of a container.</summary>
     public void Load()
@@ -255,7 +286,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         quitting = true;
 
         // The last chance: a change that failing writes held back gets one more try.
-        if (changed || failedSaves > 0)
+        if (Pending || failedSaves > 0)
         {
             WriteOut();
         }
@@ -325,7 +356,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     protected override void OnApplicationFocus(bool focus)
     {
         // The game may not get another frame soon (or at all) once the player has gone elsewhere.
-        if (!focus && changed && failedSaves == 0)
+        if (!focus && Pending && failedSaves == 0)
         {
             WriteOut();
         }
@@ -339,6 +370,10 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             timersManager = null;
         }
     }
+
+    internal void EnterBuildingWork() => buildingWork++;
+
+    internal void LeaveBuildingWork() => buildingWork--;
 
     // The file is written even when a listener throws.
     private void NotifyThenSave(Action? changed)
@@ -367,7 +402,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// <summary>What the end of a frame does with a pending change: serialize it here and hand it to the writer.</summary>
     internal void WriteChanges()
     {
-        if (changed)
+        if (Pending)
         {
             WriteOut();
         }
@@ -380,8 +415,10 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             return;
         }
 
-        // While saving fails, writes wait for the retry instead of failing again every frame; quitting, none waits.
-        if ((changed && (failedSaves == 0 || quitting)) || retryDue)
+        // While saving fails, writes wait for the retry instead of failing again every frame; quitting, none waits. The
+        // building's own work is written once its oldest change would be BuildingWorkSeconds old by the next frame's end.
+        var workDue = workChanged && App.Time.RealTime - workChangedAt + App.Time.UnscaledDeltaTime >= BuildingWorkSeconds;
+        if (((changed || workDue) && (failedSaves == 0 || quitting)) || retryDue)
         {
             WriteOut();
         }
@@ -406,6 +443,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     private void WriteOut()
     {
         changed = false;
+        workChanged = false;
         retryDue = false;
         if (!MoveStuckAside())
         {

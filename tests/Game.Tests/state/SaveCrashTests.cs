@@ -8,7 +8,8 @@ using Xunit.Abstractions;
 /// Kills the real game, started on its own save, while it starts up and while it buys levels, many times over, some
 /// with every file call slowed down. Every load must be a whole record that the game really had at the end of a
 /// frame (so a purchase's coins never come back without its level, and a level re-applied at start-up is never one
-/// short), and never older than the last state the game had seen on disk.
+/// short), and never older than the last state the game had seen on disk; and each purchase is on disk once the writes
+/// of its own frame are done. Left to itself, a managed building writes at most a few times a minute.
 /// </summary>
 [Collection(AppCollection.Name)]
 public sealed class SaveCrashTests(ITestOutputHelper output)
@@ -21,6 +22,8 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
 
     // Above the first two milestones, so that start-up re-applies them.
     private const int StartLevel = 30;
+    private const double ManagedMinutes = 3;
+    private const double MostWritesPerMinute = 40;
 
     private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(60);
     private static readonly Lock LoadGate = new();
@@ -66,6 +69,54 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         Assert.True(phases[0] > 0 && phases[1] > 0, "kills land both in start-up and among the purchases");
     }
 
+    [Fact]
+    public void A_managed_building_left_alone_writes_a_few_times_a_minute_while_each_purchase_is_on_disk_after_its_frame()
+    {
+        using var dir = new TempDir();
+        PlaceManagedSave(dir.Path);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { "exec", Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll"), dir.Path, "0", "10", ManagedMinutes.ToString(CultureInfo.InvariantCulture) },
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        var lines = new List<string>();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null && line != "done")
+        {
+            lines.Add(line);
+        }
+
+        process.StandardInput.Close();
+        process.WaitForExit(ChildStartLimit);
+
+        Assert.Equal("done", line);
+        Assert.Equal(10, lines.Count(l => l.StartsWith("durable ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.StartsWith("late ", StringComparison.Ordinal));
+        var managed = lines.Single(l => l.StartsWith("managed ", StringComparison.Ordinal)).Split(' ');
+        var (serialized, replaced) = (long.Parse(managed[2], CultureInfo.InvariantCulture), long.Parse(managed[3], CultureInfo.InvariantCulture));
+        output.WriteLine($"{ManagedMinutes} minutes of managed play: serialized {serialized} times, file replaced {replaced} times");
+        Assert.InRange(replaced, 1, serialized);
+        Assert.True(serialized <= MostWritesPerMinute * ManagedMinutes, $"serialized {serialized} times in {ManagedMinutes} minutes of managed play without taps");
+    }
+
+    // A building whose every station has a manager: three floors, the elevator and the storage all work by themselves.
+    private static void PlaceManagedSave(string dataDir)
+    {
+        using var building = new Building();
+        building.BuyFloors(3);
+        foreach (var station in (string[])["Floor0", "Floor1", "Floor2", "Elevator", "Storage"])
+        {
+            building.HireManager(station);
+        }
+
+        building.Settings.Coins = 1e18;
+        building.Game.Saved();
+        File.Copy(building.Game.SavePath, Path.Combine(dataDir, SaveFiles.Name));
+    }
+
     // What a load may hold: the state from before the run (start-up changes none of these), or a state printed
     // before the frame that saved it; and at least the last state reported on disk.
     private static string? Check(State before, Run run, State loaded, string? notice)
@@ -73,6 +124,11 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         if (notice is not null)
         {
             return "the load was not whole: " + notice;
+        }
+
+        if (run.Late.Count > 0)
+        {
+            return $"purchase {run.Late[0]} was not on disk once the writes of its frame were done";
         }
 
         // A purchase that found too few coins leaves the state as it was: the latest frame with it counts.
@@ -152,6 +208,9 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
                         case "durable":
                             run.Durable = int.Parse(parts[1], CultureInfo.InvariantCulture);
                             break;
+                        case "late":
+                            run.Late.Add(int.Parse(parts[1], CultureInfo.InvariantCulture));
+                            break;
                         case "done":
                             run.Phase = 2;
                             break;
@@ -222,6 +281,8 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         public List<State> States { get; } = [];
 
         public int Durable { get; set; }
+
+        public List<int> Late { get; } = [];
 
         public int Phase { get; set; }
     }
