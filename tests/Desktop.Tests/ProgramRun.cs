@@ -17,27 +17,22 @@ internal static class ProgramRun
     public static RunningProgram Launch(IEnumerable<string> args, string? program = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+
+        // Tests run in the background start their children with SIGINT ignored; the program starts as a terminal's
+        // foreground job does, so that Ctrl+C reaches it.
+        List<string> command = ["env", "--default-signal=INT", dotnet, program ?? ProgramPath(), .. args];
         if (!Display.HasDisplay)
         {
-            info.FileName = Display.XvfbRun!;
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", dotnet])
-            {
-                info.ArgumentList.Add(a);
-            }
-        }
-        else
-        {
-            info.FileName = dotnet;
+            command = [Display.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24", .. command];
         }
 
-        info.ArgumentList.Add(program ?? ProgramPath());
-        foreach (var a in args)
+        var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1))
         {
             info.ArgumentList.Add(a);
         }
 
-        return new RunningProgram(Process.Start(info)!);
+        return new RunningProgram(Process.Start(info)!, underWrapper: !Display.HasDisplay);
     }
 
     /// <summary>Copies the built program with its content folder into <paramref name="dir"/>; returns the copy to run.</summary>

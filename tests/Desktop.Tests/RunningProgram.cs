@@ -13,11 +13,14 @@ internal sealed partial class RunningProgram : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly object gate = new();
+    private readonly bool underWrapper;
     private bool ended;
 
-    public RunningProgram(Process process)
+    /// <param name="underWrapper">The process is a wrapper (xvfb-run) that runs the game below it.</param>
+    public RunningProgram(Process process, bool underWrapper)
     {
         this.process = process;
+        this.underWrapper = underWrapper;
         process.OutputDataReceived += (_, e) => Add(e.Data);
         process.ErrorDataReceived += (_, e) => Add(e.Data);
         process.BeginOutputReadLine();
@@ -95,7 +98,7 @@ internal sealed partial class RunningProgram : IDisposable
     // Started straight, the program is the process; under xvfb-run it is the dotnet host below the script.
     private int GamePid()
     {
-        if (Display.HasDisplay)
+        if (!underWrapper)
         {
             return process.Id;
         }
