@@ -14,16 +14,26 @@ internal static class ProgramRun
     }
 
     /// <summary>Starts the program and returns at once; the caller waits on what it prints.</summary>
-    public static RunningProgram Launch(IEnumerable<string> args, string? program = null)
+    /// <param name="windowManager">
+    /// A twm configuration: the program gets a virtual screen of its own with that window manager, so that its window
+    /// can be minimized (the other window tests share a screen without one).
+    /// </param>
+    public static RunningProgram Launch(IEnumerable<string> args, string? program = null, string? windowManager = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
         // Tests run in the background start their children with SIGINT ignored; the program starts as a terminal's
         // foreground job does, so that Ctrl+C reaches it.
         List<string> command = ["env", "--default-signal=INT", dotnet, program ?? ProgramPath(), .. args];
-        if (!Display.HasDisplay)
+        if (windowManager is not null)
         {
-            command = [Display.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24", .. command];
+            command = ["sh", "-c", "LC_ALL=C twm -f \"$0\" 2>/dev/null & exec \"$@\"", windowManager, .. command];
+        }
+
+        var wrapped = windowManager is not null || !Display.HasDisplay;
+        if (wrapped)
+        {
+            command = [Display.XvfbRun ?? throw new InvalidOperationException("xvfb-run is needed for a screen of the program's own"), "-a", "-s", "-screen 0 1280x1024x24", .. command];
         }
 
         var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -32,7 +42,7 @@ internal static class ProgramRun
             info.ArgumentList.Add(a);
         }
 
-        return new RunningProgram(Process.Start(info)!, underWrapper: !Display.HasDisplay);
+        return new RunningProgram(Process.Start(info)!, underWrapper: wrapped);
     }
 
     /// <summary>Copies the built program with its content folder into <paramref name="dir"/>; returns the copy to run.</summary>

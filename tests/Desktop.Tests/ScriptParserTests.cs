@@ -20,6 +20,8 @@ public class ScriptParserTests
             key f11
             key Shift+Tab
             key ?
+            window minimize
+            window Restore
             screenshot shots/after click.png
             quit
             """;
@@ -38,8 +40,10 @@ public class ScriptParserTests
                 new KeyStep(9, new KeyPress(Key.F11)),
                 new KeyStep(10, new KeyPress(Key.Tab, KeyModifiers.Shift)),
                 new KeyStep(11, new KeyPress(Key.Question)),
-                new ScreenshotStep(12, "shots/after click.png"),
-                new QuitStep(13),
+                new WindowStep(12, Minimized: true),
+                new WindowStep(13, Minimized: false),
+                new ScreenshotStep(14, "shots/after click.png"),
+                new QuitStep(15),
             },
             steps);
     }
@@ -57,6 +61,8 @@ public class ScriptParserTests
     [InlineData("key Spacebar", "key expects a key name")]
     [InlineData("key Hyper+F", "key expects a key name")]
     [InlineData("key 12", "key expects a key name")]
+    [InlineData("window", "window expects minimize or restore")]
+    [InlineData("window close", "window expects minimize or restore")]
     [InlineData("screenshot", "screenshot expects a path")]
     [InlineData("quit now", "quit takes nothing after it")]
     public void BadLinesNameTheFileAndLine(string line, string expected)

@@ -223,6 +223,8 @@ public sealed class ScriptRunnerTests : IDisposable
 
         public void PressKey(KeyPress press) => Calls.Add("key " + press.Key);
 
+        public void SetMinimized(bool minimized) => Calls.Add(minimized ? "window minimize" : "window restore");
+
         public void TakeScreenshot(string path) => Calls.Add($"screenshot {path} ({App.Input.ClickCount} click)");
 
         public void Quit()

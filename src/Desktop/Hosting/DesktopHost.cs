@@ -8,7 +8,8 @@ namespace Desktop;
 /// <summary>
 /// The window and its frame loop: input from the mouse, keys and script, one app frame (clamped to a quarter second),
 /// then drawing. While the window is unfocused the game runs a few frames a second and draws only when something it
-/// shows has changed, at most once a second; while minimized it draws nothing.
+/// shows has changed, at most once a second; while minimized it runs at that rate and draws nothing. A gap between
+/// frames that no frame could fill (the machine asleep) goes to the game, which settles it as time away.
 /// </summary>
 internal sealed class DesktopHost : IScriptHost
 {
@@ -45,7 +46,8 @@ internal sealed class DesktopHost : IScriptHost
         using var stop = new StopSignals(() => app?.BeforeQuit.Signal());
         signals = stop;
         LibraryLog.Route(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: minimized, the library would otherwise wait for events and the game would stop.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(540, 960, "Highrise");
         if (!Raylib.IsWindowReady())
         {
@@ -105,6 +107,18 @@ internal sealed class DesktopHost : IScriptHost
         }
     }
 
+    public void SetMinimized(bool minimized)
+    {
+        if (minimized)
+        {
+            Raylib.MinimizeWindow();
+        }
+        else
+        {
+            Raylib.RestoreWindow();
+        }
+    }
+
     public void Quit() => quitting = true;
 
     public void Fail(string message)
@@ -121,6 +135,7 @@ internal sealed class DesktopHost : IScriptHost
         var keyboard = new KeyboardReader();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var lastUtc = App.Clock.UtcNow;
         var pacer = new FramePacer();
         var shown = 0;
         var shownAt = double.NegativeInfinity;
@@ -129,6 +144,11 @@ internal sealed class DesktopHost : IScriptHost
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
+
+            // A frame's duration is clamped; a gap beyond GameApp.LongGap (the machine asleep) is the game's to settle.
+            var utc = App.Clock.UtcNow;
+            App.SinceLastFrame(utc - lastUtc);
+            lastUtc = utc;
 
             var minimized = Raylib.IsWindowMinimized();
             var focused = Raylib.IsWindowFocused() && !minimized && !options.Unfocused;

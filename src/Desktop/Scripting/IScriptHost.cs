@@ -12,6 +12,9 @@ public interface IScriptHost
     /// <summary>Writes the frame being prepared, once it is drawn.</summary>
     void TakeScreenshot(string path);
 
+    /// <summary>Minimizes the window, or restores it, as the player would from the window's title bar.</summary>
+    void SetMinimized(bool minimized);
+
     void Quit();
 
     /// <summary>The script cannot go on; the host stops with this message.</summary>

@@ -6,8 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// Reads a script: one step a line (<c>wait S</c>, <c>wait-for NAME</c>, <c>wait-change NAME</c>, <c>click X Y</c>,
-/// <c>click NAME</c>, <c>key NAME</c>, <c>screenshot PATH</c>, <c>quit</c>); blank lines and lines starting with # are
-/// skipped.
+/// <c>click NAME</c>, <c>key NAME</c>, <c>window minimize|restore</c>, <c>screenshot PATH</c>, <c>quit</c>); blank lines
+/// and lines starting with # are skipped.
 /// </summary>
 public static class ScriptParser
 {
@@ -64,12 +64,19 @@ public static class ScriptParser
                     : new ClickNameStep(number, rest);
             case "key":
                 return TryKey(rest, out var press) ? new KeyStep(number, press) : throw Bad("key expects a key name, e.g. Escape, Tab, Shift+Tab, F or ?");
+            case "window":
+                return rest.ToLowerInvariant() switch
+                {
+                    "minimize" => new WindowStep(number, Minimized: true),
+                    "restore" => new WindowStep(number, Minimized: false),
+                    _ => throw Bad("window expects minimize or restore"),
+                };
             case "screenshot":
                 return rest.Length > 0 ? new ScreenshotStep(number, rest) : throw Bad("screenshot expects a path");
             case "quit":
                 return rest.Length == 0 ? new QuitStep(number) : throw Bad("quit takes nothing after it");
             default:
-                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-change, click, key, screenshot, quit)");
+                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-change, click, key, window, screenshot, quit)");
         }
     }
 

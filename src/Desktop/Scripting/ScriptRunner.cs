@@ -108,6 +108,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                 case KeyStep key:
                     host.PressKey(key.Press);
                     return;
+                case WindowStep window:
+                    host.SetMinimized(window.Minimized);
+                    return;
                 case ScreenshotStep shot:
                     host.TakeScreenshot(shot.Path);
                     return;

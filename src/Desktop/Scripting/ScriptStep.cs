@@ -28,4 +28,7 @@ public sealed record KeyStep(int Line, KeyPress Press) : ScriptStep(Line);
 
 public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
 
+/// <summary>Minimizes the window, or restores it.</summary>
+public sealed record WindowStep(int Line, bool Minimized) : ScriptStep(Line);
+
 public sealed record QuitStep(int Line) : ScriptStep(Line);

@@ -77,6 +77,12 @@ public sealed class GameApp : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>A gap between two frames longer than this is time away, to be settled as at a start.</summary>
+    public static TimeSpan LongGap { get; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Raised with its length when the host has found a gap between frames longer than <see cref="LongGap"/>.</summary>
+    public event Action<TimeSpan>? ResumedAfterGap;
+
     /// <summary>Asked by the host to quit (for example from a menu's quit button).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -241,6 +247,27 @@ public sealed class GameApp : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Tells how long the device clock ran since the host's last frame. A gap longer than <see cref="LongGap"/>, which no
+    /// frame could fill (the machine asleep, the process stalled), raises <see cref="ResumedAfterGap"/> at once.
+    /// </summary>
+    public void SinceLastFrame(TimeSpan elapsed)
+    {
+        if (elapsed <= LongGap || ResumedAfterGap is not { } resumed)
+        {
+            return;
+        }
+
+        try
+        {
+            resumed(elapsed);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Settling a gap between frames failed");
+        }
+    }
 
     /// <summary>
     /// Quits the way leaving does: the app loses focus first (what leaving writes and posts gets going), then the work

@@ -47,6 +47,17 @@ public sealed class HeadlessApp : IDisposable
         }
     }
 
+    /// <summary>
+    /// No frame for <paramref name="gap"/> while the clock runs on (the machine asleep, the process stalled): the host
+    /// reports the gap before the next frame, which it then runs.
+    /// </summary>
+    public void Stall(TimeSpan gap)
+    {
+        Clock.Advance(gap);
+        App.SinceLastFrame(gap + TimeSpan.FromSeconds(FrameSeconds));
+        Step();
+    }
+
     public void RunFor(double seconds) => Step((int)Math.Ceiling((seconds / FrameSeconds) - 1e-6));
 
     /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>

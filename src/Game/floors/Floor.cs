@@ -246,6 +246,8 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
         return buffer;
     }
 
+    public override void ReopenOfflinePeriod() => isOfflineProfitCalculated = false;
+
     public override void SetOfflineRemainder(double amount)
     {
         if (isInitialized)

@@ -108,6 +108,8 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
         }
     }
 
+    public override void ReopenOfflinePeriod() => isOfflineProfitCalculated = false;
+
     public override void SetOfflineRemainder(double amount)
     {
         if (isInitialized)

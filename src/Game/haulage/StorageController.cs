@@ -108,6 +108,8 @@ public sealed class StorageController : Clickable, IUpgradableCollector
     }
 
     /// <summary>The storage keeps no balance: the amount is dropped, only the settlement is recorded.</summary>
+    public override void ReopenOfflinePeriod() => isOfflineProfitCalculated = false;
+
     public override void SetOfflineRemainder(double amount)
     {
         isOfflineProfitCalculated = true;

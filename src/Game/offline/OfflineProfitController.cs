@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// Knows the building's workers by stage and what the chain floors → elevator → storage delivers in a span of time.
 /// When the building opens it settles the time the game was closed: the weakest stage's delivery is offered in the
-/// reward alert, and what a stronger stage made beyond the next one stays on the floors and at the elevator.
+/// reward alert, and what a stronger stage made beyond the next one stays on the floors and at the elevator. A long gap
+/// between frames while the game runs (the machine asleep) is settled the same way.
 /// </summary>
 public sealed class OfflineProfitController : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class OfflineProfitController : Behaviour
     private readonly List<IOfflineWorker> elevators = [];
     private readonly List<IOfflineWorker> storages = [];
     private bool workersFound;
+    private bool offerOpen;
 
     /// <summary>After the managers controllers, whose slots mark their stations managed.</summary>
     public override int ExecutionOrder => 200;
@@ -89,11 +91,40 @@ public sealed class OfflineProfitController : Behaviour
         workersFound = true;
     }
 
-    protected override void Start() => Settle();
+    protected override void Start()
+    {
+        App.ResumedAfterGap += SettleGap;
+        Settle();
+    }
 
-    private void Settle()
+    protected override void OnDestroy() => App.ResumedAfterGap -= SettleGap;
+
+    // Before the frame after the gap, so no station has clicked since: their last clicks mark where the gap began.
+    private void SettleGap(TimeSpan gap)
+    {
+        if (offerOpen)
+        {
+            App.Log.Info($"A gap of {Text(gap.TotalSeconds)} s between frames came while the welcome back was still open; its offer stands.");
+            return;
+        }
+
+        Settle(reopen: true);
+    }
+
+    private void Settle(bool reopen = false)
     {
         FindWorkers();
+        if (reopen)
+        {
+            foreach (var list in new[] { rooms, elevators, storages })
+            {
+                foreach (var worker in list)
+                {
+                    worker.ReopenOfflinePeriod();
+                }
+            }
+        }
+
         var now = App.Clock.UtcNow;
         var away = TimeAway(now);
         List<OfflineBoosterData> boosters = [];
@@ -115,6 +146,7 @@ public sealed class OfflineProfitController : Behaviour
         if (payout > 0 && alert is not null)
         {
             summary?.Show(away, MaxSeconds, r, e, s);
+            offerOpen = true;
             alert.Show(payout, FinalStep);
             OnReturn?.Invoke();
         }
@@ -126,6 +158,7 @@ public sealed class OfflineProfitController : Behaviour
 
     private void FinalStep()
     {
+        offerOpen = false;
         foreach (var list in new[] { rooms, elevators, storages })
         {
             foreach (var worker in list)

@@ -52,6 +52,10 @@ internal sealed class TestStation : Clickable
     {
     }
 
+    public override void ReopenOfflinePeriod()
+    {
+    }
+
     protected override bool IsBoosterValid(BoosterData data) => true;
 
     protected override void ApplyBooster(BoosterData data) => Factor *= data.Value;

@@ -23,6 +23,11 @@ internal sealed class StubWorker : Behaviour, IOfflineWorker
 
     public void SetOfflineRemainder(double amount) => Remainders.Add(amount);
 
+    // The settlement tests never leave a gap between frames.
+    public void ReopenOfflinePeriod()
+    {
+    }
+
     // Before the settlement, which starts later in the same frame.
     protected override void Start() => lastClick = App.Clock.UtcNow.AddSeconds(-away);
 }

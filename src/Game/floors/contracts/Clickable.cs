@@ -29,6 +29,8 @@ public abstract class Clickable : Behaviour, IBoosterRecipient, IOfflineWorker
 
     public abstract void SetOfflineRemainder(double amount);
 
+    public abstract void ReopenOfflinePeriod();
+
     public void SetBooster(BoosterData data)
     {
         if (!IsBoosterValid(data))

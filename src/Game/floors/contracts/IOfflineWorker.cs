@@ -9,4 +9,10 @@ public interface IOfflineWorker
     DateTime LastClickTime { get; }
 
     void SetOfflineRemainder(double amount);
+
+    /// <summary>
+    /// A new span of time away begins to be settled (after a long gap between frames): until its next remainder the
+    /// station keeps its last click where the span began.
+    /// </summary>
+    void ReopenOfflinePeriod();
 }
