@@ -1,0 +1,92 @@
+using System.Globalization;
+using Desktop;
+using Engine;
+using Raylib_cs;
+
+namespace Highrise.Benchmarks;
+
+/// <summary>
+/// Pictures of the full building through the window's renderer, the same frames every run (the clock and the steps
+/// are the program's), so two builds of the renderer can be compared pixel for pixel: the building alone, then with
+/// the upgrade shop and the quest list open in turn.
+/// </summary>
+internal static class Shots
+{
+    private static readonly (string Name, string Open, string Close)[] Panels =
+    [
+        ("upgrade-shop", "Floor3Upgrade", "UpgradeClose"),
+        ("quest-list", "QuestsButton", "QuestListClose"),
+    ];
+
+    public static void Take(string folder, int width, int height)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "highrise-shots", Guid.NewGuid().ToString("N"));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Highrise shots");
+        try
+        {
+            using var host = FullBuilding.Build(data, new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+            host.App.Screen.SetWindowSize(new System.Numerics.Vector2(width, height));
+            using var renderer = new Renderer(host.App.Log);
+            var size = width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
+            Run(host, renderer, 240);
+            Shoot(renderer, host.App, Path.Combine(folder, $"building-{size}.png"));
+            foreach (var (name, open, close) in Panels)
+            {
+                Click(host, renderer, open);
+                Run(host, renderer, 120);
+                Shoot(renderer, host.App, Path.Combine(folder, $"{name}-{size}.png"));
+                Click(host, renderer, close);
+                Run(host, renderer, 60);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
+    private static void Click(HeadlessApp host, Renderer renderer, string name)
+    {
+        for (var attempt = 0; !host.Click(name); attempt++)
+        {
+            if (attempt > 60)
+            {
+                throw new InvalidOperationException(name + " did not take the click.");
+            }
+
+            Run(host, renderer, 1);
+        }
+    }
+
+    private static void Run(HeadlessApp host, Renderer renderer, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            renderer.Collect(host.App);
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static void Shoot(Renderer renderer, GameApp app, string path)
+    {
+        renderer.Collect(app);
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        if (!ScreenCapture.Save(path, out var reason))
+        {
+            throw new IOException("could not write " + path + ": " + reason);
+        }
+
+        Raylib.EndDrawing();
+        Console.WriteLine("Written " + Path.GetFullPath(path));
+    }
+}
