@@ -52,6 +52,43 @@ public sealed class CachedPictureTests : IDisposable
     }
 
     [InProcessDisplayFact]
+    public void A_panel_opens_moves_and_closes_over_the_building_without_its_pictures_being_painted_again()
+    {
+        InWindow(() =>
+        {
+            using var host = new HeadlessApp(app => app.RegisterScene("Panel", BuildPanel), "Panel", dir);
+
+            // Taller than the screen, so bars of letterbox lie above and below the canvas.
+            host.App.Screen.SetWindowSize(new Vector2(Width, Height + 240));
+            using var renderer = new Renderer(host.App.Log);
+            var popup = host.App.FindByName("Popup")!.GetComponent<Popup>()!;
+            Run(host, renderer, 240);
+            var repaints = renderer.CacheRepaints;
+            var closed = Frame(renderer, host.App);
+            Assert.Equal(Colors.ToRaylib(Renderer.Letterbox), Pixel(closed, 5, 5));
+
+            popup.Open = true;
+            Run(host, renderer, 5);
+            Assert.Equal(repaints, renderer.CacheRepaints);
+            Run(host, renderer, 120);
+            var open = Frame(renderer, host.App);
+            Assert.Equal(repaints, renderer.CacheRepaints);
+            Assert.True(renderer.PanelRepaints > 0, "the settled panel was not cached");
+
+            // The dim covers the bars beside the canvas too.
+            Assert.True(Pixel(open, 5, 5).B < Pixel(closed, 5, 5).B, "the letterbox is not dimmed");
+
+            popup.Open = false;
+            Run(host, renderer, 120);
+            Assert.Equal(repaints, renderer.CacheRepaints);
+
+            popup.Open = true;
+            Run(host, renderer, 240);
+            AssertLooksFresh(renderer, host.App, minimumCached: 4);
+        });
+    }
+
+    [InProcessDisplayFact]
     public void An_object_that_keeps_its_children_near_is_passed_over_only_when_all_around_it_is_out_of_sight()
     {
         InWindow(() =>
@@ -116,20 +153,41 @@ public sealed class CachedPictureTests : IDisposable
         }
     }
 
+    // The building behind: a backdrop, a square sliding to and fro and a settled bar; over it a panel that scales in
+    // over a dimmer, as a layer of its own.
+    private static void BuildPanel(GameApp app)
+    {
+        BuildCover(app);
+        var root = app.CreateObject("Popup");
+        root.Rect.Stretch();
+        root.DrawsAsLayer = true;
+        var dim = root.AddChild("Dim");
+        dim.Rect.Stretch();
+        dim.FillsWindow = true;
+        dim.AddComponent<Engine.Image>().Color = new Engine.Color(0, 0, 0, 0.6f);
+        var card = root.AddChild("Card");
+        card.Rect.SizeDelta = new Vector2(300, 200);
+        card.AddComponent<Engine.Image>(i => i.CornerRadius = 20).Color = Engine.Color.Hex("#FFF4DD");
+        var title = card.AddChild("Title");
+        title.Rect.Stretch();
+        title.AddComponent<Text>(t => (t.Value, t.FontSize) = ("Panel", 40)).Color = Engine.Color.Hex("#332244");
+        root.AddComponent<Popup>(p => (p.Dim, p.Card) = (dim, card));
+    }
+
     private static void AssertCachedLooksFresh(HeadlessApp host, int minimumCached)
     {
         host.App.Screen.SetWindowSize(new Vector2(Width, Height));
         using var renderer = new Renderer(host.App.Log);
-        for (var i = 0; i < 240; i++)
-        {
-            host.Step();
-            Frame(renderer, host.App);
-        }
+        Run(host, renderer, 240);
+        AssertLooksFresh(renderer, host.App, minimumCached);
+    }
 
-        var cached = Frame(renderer, host.App);
+    private static void AssertLooksFresh(Renderer renderer, GameApp app, int minimumCached)
+    {
+        var cached = Frame(renderer, app);
         Assert.True(renderer.CachedGraphics >= minimumCached, $"only {renderer.CachedGraphics} graphics came from the cached picture");
         renderer.Caching = false;
-        var fresh = Frame(renderer, host.App);
+        var fresh = Frame(renderer, app);
         Assert.Equal(0, renderer.CachedGraphics);
 
         var differing = 0;
@@ -142,6 +200,21 @@ public sealed class CachedPictureTests : IDisposable
         }
 
         Assert.True(differing == 0, $"{differing} colour values differ between the cached and the fresh frame");
+    }
+
+    private static void Run(HeadlessApp host, Renderer renderer, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            Frame(renderer, host.App);
+        }
+    }
+
+    private static Raylib_cs.Color Pixel(byte[] frame, int x, int y)
+    {
+        var at = ((y * Width) + x) * 4;
+        return new Raylib_cs.Color(frame[at], frame[at + 1], frame[at + 2], frame[at + 3]);
     }
 
     private static unsafe byte[] Frame(Renderer renderer, GameApp app)
@@ -159,6 +232,25 @@ public sealed class CachedPictureTests : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // Scales its card in and out over a third of a second, the dimmer fading with it; closed, both are off.
+    private sealed class Popup : Behaviour
+    {
+        public GameObject? Dim;
+        public GameObject? Card;
+        private float shown;
+
+        public bool Open { get; set; }
+
+        protected override void Update()
+        {
+            shown = Math.Clamp(shown + ((Open ? 1 : -1) * App.Time.DeltaTime * 3), 0, 1);
+            Dim!.SetActive(shown > 0);
+            Card!.SetActive(shown > 0);
+            Card.Rect.LocalScale = new Vector2(shown, shown);
+            Dim.GetComponent<Engine.Image>()!.Color = new Engine.Color(0, 0, 0, 0.6f * shown);
         }
     }
 

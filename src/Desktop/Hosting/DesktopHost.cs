@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Raylib_cs;
@@ -139,6 +140,7 @@ internal sealed class DesktopHost : IScriptHost
         var pacer = new FramePacer();
         var shown = 0;
         var shownAt = double.NegativeInfinity;
+        var repaintsBefore = (Building: 0, Panels: 0);
         while (true)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -194,10 +196,20 @@ internal sealed class DesktopHost : IScriptHost
 
             if (meter is not null)
             {
+                if (!meter.Measuring)
+                {
+                    repaintsBefore = (renderer.CacheRepaints, renderer.PanelRepaints);
+                }
+
                 meter.FrameShown(App.CurrentScene == mainScene && !starting, drawingBytes);
                 if (meter.Done)
                 {
-                    Console.Out.WriteLine(meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)")) + $", cached picture repainted {renderer.CacheRepaints} times");
+                    var minutes = meter.MeasuredSeconds / 60;
+                    var building = renderer.CacheRepaints - repaintsBefore.Building;
+                    var panels = renderer.PanelRepaints - repaintsBefore.Panels;
+                    Console.Out.WriteLine(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)"))}, building's pictures repainted {building} times ({building / minutes:0.0} a minute), panels' {panels} times ({panels / minutes:0.0} a minute)"));
                     quitting = true;
                 }
             }

@@ -5,13 +5,19 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// Measures a window's frames over a span of real time: frames a second, CPU per frame for the whole process and for
-/// the drawing thread alone, and bytes allocated per frame. Also reports how long the process took to draw its first
+/// Measures a window's frames over a span of real time: frames a second, how long frames took (median, 99th
+/// percentile, longest, and how many took over 20 ms), CPU per frame for the whole process and for the drawing thread
+/// alone, bytes allocated per frame and resident memory. Also reports how long the process took to draw its first
 /// meaningful frame. Shared with the bare comparison window, so both report the same way.
 /// </summary>
 internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
 {
+    private const double LongFrameSeconds = 0.020;
+
+    // Room for every frame of the span at well over the display's rate, so measuring allocates nothing per frame.
+    private readonly double[] frameSeconds = new double[(int)Math.Min(int.MaxValue / 2, (seconds * 250) + 1000)];
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastShown = double.NaN;
     private double? firstFrameSeconds;
     private long frames;
     private TimeSpan processStart;
@@ -22,6 +28,12 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
     private long drawnBytes;
 
     public bool Done { get; private set; }
+
+    /// <summary>Whether the span measured has begun (after the warm-up).</summary>
+    public bool Measuring => frames > 0;
+
+    /// <summary>Seconds measured so far.</summary>
+    public double MeasuredSeconds => Measuring ? clock.Elapsed.TotalSeconds - measureStart : 0;
 
     /// <summary>
     /// Call after each frame; <paramref name="ready"/> says the frame shows what was asked for, and
@@ -56,6 +68,12 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
             allBytesStart = GC.GetTotalAllocatedBytes();
         }
 
+        if (frames > 0 && frames - 1 < frameSeconds.Length)
+        {
+            frameSeconds[frames - 1] = now - lastShown;
+        }
+
+        lastShown = now;
         frames++;
         drawnBytes += drawingBytes;
         if (now - measureStart >= seconds)
@@ -73,12 +91,26 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
         var thread = (ThreadCpuSeconds() - threadStart) * 1000;
         var threadBytes = GC.GetAllocatedBytesForCurrentThread() - threadBytesStart;
         var allBytes = GC.GetTotalAllocatedBytes() - allBytesStart;
+        var times = frameSeconds.AsSpan(0, (int)Math.Min(frameSeconds.Length, Math.Max(0, frames - 1)));
+        times.Sort();
+        var longFrames = 0;
+        foreach (var time in times)
+        {
+            longFrames += time > LongFrameSeconds ? 1 : 0;
+        }
+
+        var resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{name}: {counted / elapsed:0.0} fps, CPU {cpu / elapsed / 10:0.0} % ({cpu / counted:0.00} ms/frame all threads, " +
+            $"{name}: {counted / elapsed:0.0} fps, frame {Percentile(times, 0.5) * 1000:0.0} ms p50, {Percentile(times, 0.99) * 1000:0.0} ms p99, " +
+            $"{Percentile(times, 1) * 1000:0.0} ms max, {longFrames} over 20 ms ({longFrames * 100.0 / Math.Max(1, times.Length):0.00} %), CPU {cpu / elapsed / 10:0.0} % ({cpu / counted:0.00} ms/frame all threads, " +
             $"{thread / counted:0.00} ms/frame main thread), allocated {threadBytes / counted:0} B/frame main thread " +
-            $"({allBytes / counted:0} B/frame all threads, {drawnBytes / counted:0} B/frame in drawing), first frame {firstFrameSeconds:0.000} s after start");
+            $"({allBytes / counted:0} B/frame all threads, {drawnBytes / counted:0} B/frame in drawing), first frame {firstFrameSeconds:0.000} s after start, " +
+            $"resident {resident:0} MB");
     }
+
+    private static double Percentile(ReadOnlySpan<double> sorted, double share) =>
+        sorted.IsEmpty ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(share * sorted.Length) - 1)];
 
     private static double ThreadCpuSeconds()
     {

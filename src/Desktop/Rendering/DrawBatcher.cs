@@ -15,13 +15,16 @@ internal sealed class DrawBatcher
     private readonly List<int> waiting = new(1024);
     private readonly List<RectF> passed = new(1024);
 
-    /// <summary>Indices into <paramref name="items"/> of the layer's graphics, in the order to draw them.</summary>
-    public List<int> Order(List<DrawItem> items, DrawLayer layer)
+    /// <summary>
+    /// Indices into <paramref name="items"/> of the layer's graphics from <paramref name="start"/> up to
+    /// <paramref name="end"/>, in the order to draw them.
+    /// </summary>
+    public List<int> Order(List<DrawItem> items, DrawLayer layer, int start = 0, int end = int.MaxValue)
     {
         order.Clear();
         waiting.Clear();
         var span = CollectionsMarshal.AsSpan(items);
-        for (var i = 0; i < span.Length; i++)
+        for (var i = start; i < Math.Min(end, span.Length); i++)
         {
             if (span[i].Layer == layer)
             {

@@ -13,7 +13,9 @@ namespace Desktop;
 /// A frame is first collected into a list of graphics, each with its screen bounds; what lies off screen is dropped.
 /// Graphics that have not changed for a while are painted once into one of two cached pictures of the window, one under
 /// and one over what changes; each frame shows the picture under, draws only what changes, and lays the picture over
-/// on top. Owns every texture and font it uploads.
+/// on top. From the first object that draws as a layer of its own (a panel) on, the graphics form a second such
+/// layer with pictures of its own, so a panel that opens, moves and closes never has the building painted again.
+/// Owns every texture and font it uploads.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -25,9 +27,6 @@ internal sealed class Renderer : IDisposable
     private const float PressedDarken = 0.18f;
     private const float Invisible = 0.004f;
 
-    // Newly settled graphics join the cached picture at most this often; one that changes leaves it at once.
-    private const int JoinEveryFrames = 30;
-
     private readonly FontLibrary fonts;
     private readonly SpriteTextures textures = new();
     private readonly TextLayoutCache layouts = new();
@@ -35,12 +34,10 @@ internal sealed class Renderer : IDisposable
     private readonly ImagePainter images;
     private readonly TextPainter texts;
     private readonly DrawBatcher batcher = new();
-    private readonly FrameCache under = new(opaque: true);
-    private readonly FrameCache over = new(opaque: false);
+    private readonly PictureLayer building = new(opaque: true);
+    private readonly PictureLayer panels = new(opaque: false);
     private readonly List<DrawItem> items = new(1024);
     private readonly List<RectF> clips = [];
-    private readonly List<RectF> live = new(256);
-    private bool anyOver;
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> forgotten = [];
     private readonly Stack<DrawTrack> spareTracks = [];
@@ -49,7 +46,8 @@ internal sealed class Renderer : IDisposable
     private int width;
     private int height;
     private long frame;
-    private long paintedAt;
+    private long panelsCachedAt;
+    private int layerStart;
 
     public Renderer(Log log)
     {
@@ -58,8 +56,11 @@ internal sealed class Renderer : IDisposable
         texts = new TextPainter(fonts, layouts);
     }
 
-    /// <summary>How often the cached picture was painted again, for the draw benchmark.</summary>
-    public int CacheRepaints { get; private set; }
+    /// <summary>How often the building's cached pictures were painted again, for the draw benchmark.</summary>
+    public int CacheRepaints => building.Repaints;
+
+    /// <summary>How often the pictures of the panels' layer were painted again.</summary>
+    public int PanelRepaints => panels.Repaints;
 
     /// <summary>False draws every graphic afresh each frame (what the cached picture must look the same as).</summary>
     public bool Caching { get; set; } = true;
@@ -68,7 +69,7 @@ internal sealed class Renderer : IDisposable
     public IEnumerable<string> DrawnNames() => items.Select(i => i.Graphic.GameObject.Parent?.Name + "/" + i.Graphic.GameObject.Name);
 
     /// <summary>How many graphics the last frame took from the cached pictures.</summary>
-    public int CachedGraphics { get; private set; }
+    public int CachedGraphics => building.CachedGraphics + panels.CachedGraphics;
 
     /// <summary>Works out what the frame shows; returns a signature of it that changes when anything visible does.</summary>
     public int Collect(GameApp app)
@@ -76,6 +77,7 @@ internal sealed class Renderer : IDisposable
         frame++;
         items.Clear();
         clips.Clear();
+        layerStart = -1;
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
         var screen = app.Screen;
@@ -92,6 +94,10 @@ internal sealed class Renderer : IDisposable
         {
             CollectTree(roots[i], canvasToScreen, reference, 1f, greyed: false);
         }
+
+        building.Start = 0;
+        building.End = panels.Start = layerStart < 0 ? items.Count : layerStart;
+        panels.End = items.Count;
 
         var visible = new HashCode();
         visible.Add(width);
@@ -111,42 +117,60 @@ internal sealed class Renderer : IDisposable
     public void Draw()
     {
         Rlgl.DisableBackfaceCulling();
-        var (underContents, overContents) = ChooseCached();
-        if (!under.Holds(underContents, width, height))
+        var span = CollectionsMarshal.AsSpan(items);
+        building.Choose(span, Caching, frame, canvas);
+        panels.Choose(span, Caching, frame, canvas);
+        Refresh(building, background: true);
+        Refresh(panels, background: false);
+        building.Under.Show();
+        DrawItems(building, DrawLayer.Live);
+        if (building.AnyOver)
         {
-            Repaint(under, DrawLayer.Base, underContents);
+            building.Over.Show();
         }
 
-        if (anyOver && !over.Holds(overContents, width, height))
+        if (panels.AnyUnder)
         {
-            Repaint(over, DrawLayer.Top, overContents);
+            panels.Under.Show();
         }
 
-        under.Show();
-        DrawItems(DrawLayer.Live);
-        if (anyOver)
+        DrawItems(panels, DrawLayer.Live);
+        if (panels.AnyOver)
         {
-            over.Show();
+            panels.Over.Show();
+        }
+
+        if (panels.AnyUnder || panels.AnyOver)
+        {
+            panelsCachedAt = frame;
         }
 
         if (frame % SweepEvery == 0)
         {
             layouts.Sweep();
             ForgetDestroyed();
+
+            // Panels are open now and then: their pictures are not kept while none is.
+            if (frame - panelsCachedAt >= SweepEvery)
+            {
+                panels.Release();
+            }
         }
     }
 
     /// <summary>Has the next frame paint the cached pictures again.</summary>
     public void ForgetCachedPicture()
     {
-        under.Forget();
-        over.Forget();
+        building.Under.Forget();
+        building.Over.Forget();
+        panels.Under.Forget();
+        panels.Over.Forget();
     }
 
     public void Dispose()
     {
-        under.Dispose();
-        over.Dispose();
+        building.Dispose();
+        panels.Dispose();
         textures.Dispose();
         disc.Dispose();
         fonts.Dispose();
@@ -254,9 +278,14 @@ internal sealed class Renderer : IDisposable
         }
 
         greyed |= button is { Enabled: true, Interactable: false };
+        if (go.DrawsAsLayer && layerStart < 0)
+        {
+            layerStart = items.Count;
+        }
+
         if (drawn)
         {
-            CollectGraphics(components, rect, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true }, outline);
+            CollectGraphics(go, components, rect, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true }, outline);
         }
 
         var clipped = go.ClipsChildren;
@@ -289,8 +318,16 @@ internal sealed class Renderer : IDisposable
         return !near.Transform(toScreen).Overlaps(clips[^1]);
     }
 
-    private void CollectGraphics(IReadOnlyList<Behaviour> components, RectF rect, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed, Outline? outline)
+    private void CollectGraphics(GameObject go, IReadOnlyList<Behaviour> components, RectF rect, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed, Outline? outline)
     {
+        var clip = clips[^1];
+        if (go.FillsWindow)
+        {
+            rect = new RectF(0, 0, width, height);
+            toScreen = Matrix3x2.Identity;
+            clip = rect;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic)
@@ -325,7 +362,7 @@ internal sealed class Renderer : IDisposable
                 Tint = Colors.ToRaylib(color, alpha),
                 Alpha = alpha,
                 OutlineAlpha = alpha * color.A,
-                Clip = clips[^1],
+                Clip = clip,
             };
             item.Bounds = Reach(graphic, rect, toScreen, outline).Intersect(item.Clip);
             if (item.Bounds.Width <= 0 || item.Bounds.Height <= 0)
@@ -355,113 +392,42 @@ internal sealed class Renderer : IDisposable
         return new RectF(x0, y0, MathF.Ceiling(bounds.X + bounds.Width + margin) - x0, MathF.Ceiling(bounds.Y + bounds.Height + margin) - y0);
     }
 
-    private void Repaint(FrameCache cache, DrawLayer layer, int contents)
+    // Paints a layer's cached pictures again where they no longer hold what they should.
+    private void Refresh(PictureLayer layer, bool background)
     {
-        CacheRepaints++;
-        paintedAt = frame;
-        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        if ((background || layer.AnyUnder) && !layer.Under.Holds(layer.UnderContents, width, height))
         {
-            if (item.Layer == layer)
-            {
-                item.Track.Painted = layer;
-            }
-            else if (item.Track.Painted == layer)
-            {
-                item.Track.Painted = DrawLayer.Live;
-            }
+            Repaint(layer, layer.Under, DrawLayer.Base, layer.UnderContents, background);
         }
 
+        if (layer.AnyOver && !layer.Over.Holds(layer.OverContents, width, height))
+        {
+            Repaint(layer, layer.Over, DrawLayer.Top, layer.OverContents, background: false);
+        }
+    }
+
+    private void Repaint(PictureLayer layer, FrameCache cache, DrawLayer kind, int contents, bool background)
+    {
+        layer.Painted(frame);
+        layer.MarkPainted(CollectionsMarshal.AsSpan(items), kind);
         cache.BeginPaint(contents, width, height);
-        if (layer == DrawLayer.Base)
+        if (background)
         {
             Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
             DrawBackdrop();
             Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
         }
 
-        DrawItems(layer);
+        DrawItems(layer, kind);
         cache.EndPaint();
     }
 
-    /// <summary>
-    /// Sorts the frame's graphics into the cached pictures and the live ones. A settled graphic goes under the live
-    /// ones when nothing live is drawn before it where it lies, or over them when nothing left between the pictures
-    /// is drawn after it there; either move changes no pixel. Returns a signature of each picture's set.
-    /// </summary>
-    private (int Under, int Over) ChooseCached()
-    {
-        live.Clear();
-        var joining = frame - paintedAt >= JoinEveryFrames;
-        var underContents = new HashCode();
-        var overContents = new HashCode();
-        CachedGraphics = 0;
-        underContents.Add(canvas);
-        var span = CollectionsMarshal.AsSpan(items);
-        foreach (ref var item in span)
-        {
-            // What the picture over holds stays there while it can, rather than swap pictures and paint both.
-            var cached = Caching && item.Track.Settled && item.Track.Painted != DrawLayer.Top && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
-            item.Layer = cached ? DrawLayer.Base : DrawLayer.Live;
-            if (cached)
-            {
-                CachedGraphics++;
-                underContents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
-                underContents.Add(item.Track.Signature);
-            }
-            else
-            {
-                live.Add(item.Track.Footprint.Intersect(item.Clip));
-            }
-        }
-
-        // From the top down: what stays live covers what lies under it.
-        live.Clear();
-        anyOver = false;
-        for (var i = span.Length - 1; i >= 0; i--)
-        {
-            ref var item = ref span[i];
-            if (item.Layer == DrawLayer.Base)
-            {
-                continue;
-            }
-
-            if (Caching && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Top) && !Overlaps(live, item.Bounds))
-            {
-                item.Layer = DrawLayer.Top;
-                anyOver = true;
-                CachedGraphics++;
-                overContents.Add(RuntimeHelpers.GetHashCode(item.Graphic));
-                overContents.Add(item.Track.Signature);
-            }
-            else
-            {
-                live.Add(item.Track.Footprint.Intersect(item.Clip));
-            }
-        }
-
-        overContents.Add(canvas);
-        return (underContents.ToHashCode(), overContents.ToHashCode());
-    }
-
-    private static bool Overlaps(List<RectF> footprints, RectF bounds)
-    {
-        foreach (var footprint in CollectionsMarshal.AsSpan(footprints))
-        {
-            if (footprint.Overlaps(bounds))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void DrawItems(DrawLayer layer)
+    private void DrawItems(PictureLayer from, DrawLayer layer)
     {
         var scissor = default(RectF);
         var scissored = false;
         var span = CollectionsMarshal.AsSpan(items);
-        foreach (var index in batcher.Order(items, layer))
+        foreach (var index in batcher.Order(items, layer, from.Start, from.End))
         {
             ref readonly var item = ref span[index];
             if (!scissored || item.Clip != scissor)

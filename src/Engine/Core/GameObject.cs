@@ -45,6 +45,15 @@ public sealed class GameObject
     /// </summary>
     public bool KeepsChildrenNear { get; set; }
 
+    /// <summary>
+    /// This object, and everything drawn after it, is drawn as a layer of its own over what comes before (a modal
+    /// panel over the game), so what lies under it is kept as it was while the layer opens, moves and closes.
+    /// </summary>
+    public bool DrawsAsLayer { get; set; }
+
+    /// <summary>This object's own graphics cover the whole window, the bars beside the screen included (a dimmer).</summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Survives scene changes (only meaningful on a root object).</summary>
     public bool Persistent { get; internal set; }
 

@@ -99,6 +99,7 @@ public static class Ui
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.AddChild(name);
         root.Rect.Stretch();
+        root.DrawsAsLayer = true;
         root.AddComponent<VisibilityGroup>();
         var backdrop = Backdrop(root, name + "Backdrop");
         // A tap beside the panel; the keyboard and the pad have Esc and B for it.
@@ -302,6 +303,7 @@ public static class Ui
         ArgumentNullException.ThrowIfNull(parent);
         var go = parent.AddChild(name);
         go.Rect.Stretch();
+        go.FillsWindow = true;
         return go.AddComponent<Image>(i => i.Color = UiColors.Backdrop);
     }
 
