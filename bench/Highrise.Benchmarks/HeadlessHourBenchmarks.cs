@@ -5,16 +5,72 @@ using Engine;
 namespace Highrise.Benchmarks;
 
 /// <summary>
-/// One hour of game time at 0.05 s frames on the headless host: a button clicked every two seconds, a sprite moved by a
-/// looping tween sequence, a radial countdown, and a list scrolled by the wheel.
+/// One hour of game time at 0.05 s frames on the headless host. <see cref="OneHourFullBuilding"/> runs the game on the
+/// full building (every floor, a manager on every station, a large courier team), which is what balance reports of
+/// many hours of play run; <see cref="OneHourDemo"/> a small scene of the engine alone: a button clicked every two
+/// seconds, a sprite moved by a looping tween sequence, a radial countdown, and a list scrolled by the wheel.
 /// </summary>
 [MemoryDiagnoser]
 public class HeadlessHourBenchmarks
 {
-    private const int FramesPerHour = 72_000;
+    public const int FramesPerHour = 72_000;
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "highrise-bench", Guid.NewGuid().ToString("N"));
+    private HeadlessApp? building;
+
+    [GlobalSetup(Target = nameof(OneHourFullBuilding))]
+    public void SetupBuilding() => building = FullBuilding.Build(dataDir, new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+
+    [GlobalCleanup(Target = nameof(OneHourFullBuilding))]
+    public void CleanupBuilding()
+    {
+        building?.Dispose();
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 
     [Benchmark]
-    public int OneHourHeadless()
+    public double OneHourFullBuilding() => RunHour(building!);
+
+    /// <summary>An hour of the building's own play at the headless step; returns the coins, so nothing is left unused.</summary>
+    public static double RunHour(HeadlessApp host)
+    {
+        host.FrameSeconds = 0.05f;
+        host.Step(FramesPerHour);
+        return GameSettings.Instance!.Coins;
+    }
+
+    /// <summary>Runs hours of the full building one after the other and prints how fast each went.</summary>
+    public static void Report(int hours)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "highrise-bench", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = FullBuilding.Build(dir, new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+            for (var hour = 0; hour < hours; hour++)
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                RunHour(host);
+                var seconds = watch.Elapsed.TotalSeconds;
+                cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu;
+                Console.WriteLine(string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"Headless hour of the full building: {seconds:0.000} s ({3600 / seconds:0}× real time), CPU {cpu.TotalSeconds:0.000} s, load average {File.ReadAllText("/proc/loadavg")[..14]}"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    [Benchmark]
+    public int OneHourDemo()
     {
         var dir = Path.Combine(Path.GetTempPath(), "highrise-bench", Guid.NewGuid().ToString("N"));
         try

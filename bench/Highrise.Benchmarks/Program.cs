@@ -4,7 +4,8 @@ using Highrise.Benchmarks;
 // "write-building DIR" leaves the full building's save in DIR, for measuring the real window on it. The save is dated
 // ahead of the clock, so the window opened on it right after counts no time away and shows the building, not the
 // welcome back. "shots DIR WxH" writes pictures of the full building and of two panels open over it, the same pixels
-// on every run of the same renderer.
+// on every run of the same renderer. "headless-hour [HOURS]" times hours of the full building on the headless host, one
+// line an hour.
 if (args is ["write-building", var dir])
 {
     FullBuilding.Build(dir, DateTime.UtcNow.AddMinutes(30)).Dispose();
@@ -23,6 +24,12 @@ if (args is ["save-rate", var rateDir, var seconds])
 if (args is ["shots", var folder, var size] && size.Split('x') is [var w, var h])
 {
     Shots.Take(folder, int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
+if (args is ["headless-hour", .. var more])
+{
+    HeadlessHourBenchmarks.Report(more is [var hours] ? int.Parse(hours, System.Globalization.CultureInfo.InvariantCulture) : 1);
     return;
 }
 
