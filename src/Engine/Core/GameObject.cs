@@ -6,6 +6,11 @@ public sealed class GameObject
     private readonly List<GameObject> children = [];
     private readonly List<Behaviour> components = [];
     private bool activeSelf = true;
+    private bool destroyed;
+
+    // Asked for every updated component every frame: kept until anything in any tree is switched, moved or destroyed.
+    private long activeVersion = -1;
+    private bool activeInHierarchy;
 
     internal GameObject(GameApp app, string name, GameObject? parent)
     {
@@ -57,13 +62,34 @@ public sealed class GameObject
     /// <summary>Survives scene changes (only meaningful on a root object).</summary>
     public bool Persistent { get; internal set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => destroyed;
+        internal set
+        {
+            destroyed = value;
+            App.HierarchyVersion++;
+        }
+    }
 
     internal long BuildIndex { get; }
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = App.HierarchyVersion;
+            if (activeVersion != version)
+            {
+                activeInHierarchy = activeSelf && !destroyed && (Parent is null || Parent.ActiveInHierarchy);
+                activeVersion = version;
+            }
+
+            return activeInHierarchy;
+        }
+    }
 
     public GameObject AddChild(string name) => new(App, name, this);
 
@@ -185,6 +211,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        App.HierarchyVersion++;
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -219,6 +246,7 @@ public sealed class GameObject
         }
 
         Parent = parent;
+        App.HierarchyVersion++;
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {

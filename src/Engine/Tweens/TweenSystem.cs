@@ -197,13 +197,18 @@ public sealed class TweenSystem
             Advance(t, cores[t.Index].Real ? real : scaled);
         }
 
-        for (var i = active.Count - 1; i >= 0; i--)
+        // One pass keeps the living in their order: removing the dead one by one would shift the list for each.
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
         {
-            if (!IsAlive(active[i]))
+            var t = active[i];
+            if (IsAlive(t))
             {
-                active.RemoveAt(i);
+                active[kept++] = t;
             }
         }
+
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     /// <summary>Advances a tween; returns the time left over when it finished, or -1 while it runs.</summary>
