@@ -75,7 +75,8 @@ awk -v size="$size" -v seconds="$seconds" '
     keep(run, "bytes", field($0, "[0-9]+ B/frame main"))
     keep(run, "cpu", field($0, "CPU [0-9.]+"))
     keep(run, "repaints", field($0, "[0-9.]+ a minute\\), panels"))
-    keep(run, "panelRepaints", field($0, "[0-9.]+ a minute\\)$"))
+    keep(run, "panelRepaints", field($0, "[0-9.]+ a minute\\), [0-9.]+ Mpx"))
+    keep(run, "pixels", field($0, "[0-9.]+ Mpx repainted"))
   }
   function show(value, unit) { return value == "" ? "—" : sprintf("%.2f%s", value, unit) }
   function row(name, key, run, unit,    b, g) {
@@ -102,5 +103,6 @@ awk -v size="$size" -v seconds="$seconds" '
     row("Allocated per frame, main thread, panels every 2 s", "bytes", "panels", " B")
     printf "| Building pictures repainted a minute, steady / panels every 2 s | — | %s / %s | — |\n", show(median("building.repaints"), ""), show(median("panels.repaints"), "")
     printf "| Panel pictures repainted a minute, panels every 2 s | — | %s | — |\n", show(median("panels.panelRepaints"), "")
+    printf "| Pixels of cached pictures repainted a minute, steady / panels every 2 s | — | %s / %s | — |\n", show(median("building.pixels"), " Mpx"), show(median("panels.pixels"), " Mpx")
     printf "| Unfocused, CPU of one core | — | %s | — |\n", show(median("unfocused.cpu"), " %")
   }' "$work/lines"

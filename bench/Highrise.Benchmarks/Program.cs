@@ -27,6 +27,12 @@ if (args is ["shots", var folder, var size] && size.Split('x') is [var w, var h]
     return;
 }
 
+if (args is ["play", var playSize, var minutes] && playSize.Split('x') is [var pw, var ph])
+{
+    Shots.Play(int.Parse(pw, System.Globalization.CultureInfo.InvariantCulture), int.Parse(ph, System.Globalization.CultureInfo.InvariantCulture), int.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
 if (args is ["headless-hour", .. var more])
 {
     HeadlessHourBenchmarks.Report(more is [var hours] ? int.Parse(hours, System.Globalization.CultureInfo.InvariantCulture) : 1);

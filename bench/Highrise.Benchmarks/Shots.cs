@@ -51,6 +51,49 @@ internal static class Shots
         }
     }
 
+    /// <summary>
+    /// Minutes of the full building at 60 frames a second with the upgrade shop opened and closed again every 2 s, as
+    /// compare-draw.sh plays it, through the renderer; prints how often the cached pictures were painted again.
+    /// </summary>
+    public static void Play(int width, int height, int minutes)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "highrise-shots", Guid.NewGuid().ToString("N"));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Highrise play");
+        try
+        {
+            using var host = FullBuilding.Build(data, new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+            host.App.Screen.SetWindowSize(new System.Numerics.Vector2(width, height));
+            using var renderer = new Renderer(host.App.Log);
+            Run(host, renderer, 600);
+            foreach (var panels in new[] { false, true })
+            {
+                var before = renderer.CacheRepaints;
+                var pixels = renderer.RepaintedPixels;
+                for (var frame = 0; frame < minutes * 3600; frame += 60)
+                {
+                    if (panels)
+                    {
+                        Click(host, renderer, frame % 120 == 0 ? "Floor3Upgrade" : "UpgradeClose");
+                    }
+
+                    Run(host, renderer, 60);
+                }
+
+                Console.WriteLine($"{(panels ? "panels every 2 s" : "steady")}: cached pictures painted again {(renderer.CacheRepaints - before) / (double)minutes:0.0} times a minute, {(renderer.RepaintedPixels - pixels) / 1e6 / minutes:0.0} Mpx a minute");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
     private static void Click(HeadlessApp host, Renderer renderer, string name)
     {
         for (var attempt = 0; !host.Click(name); attempt++)

@@ -140,7 +140,7 @@ internal sealed class DesktopHost : IScriptHost
         var pacer = new FramePacer();
         var shown = 0;
         var shownAt = double.NegativeInfinity;
-        var repaintsBefore = (Building: 0, Panels: 0);
+        var repaintsBefore = (Building: 0, Panels: 0, Pixels: 0L);
         while (true)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -198,7 +198,7 @@ internal sealed class DesktopHost : IScriptHost
             {
                 if (!meter.Measuring)
                 {
-                    repaintsBefore = (renderer.CacheRepaints, renderer.PanelRepaints);
+                    repaintsBefore = (renderer.CacheRepaints, renderer.PanelRepaints, renderer.RepaintedPixels);
                 }
 
                 meter.FrameShown(App.CurrentScene == mainScene && !starting, drawingBytes);
@@ -207,9 +207,10 @@ internal sealed class DesktopHost : IScriptHost
                     var minutes = meter.MeasuredSeconds / 60;
                     var building = renderer.CacheRepaints - repaintsBefore.Building;
                     var panels = renderer.PanelRepaints - repaintsBefore.Panels;
+                    var pixels = (renderer.RepaintedPixels - repaintsBefore.Pixels) / 1e6;
                     Console.Out.WriteLine(string.Create(
                         CultureInfo.InvariantCulture,
-                        $"{meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)"))}, building's pictures repainted {building} times ({building / minutes:0.0} a minute), panels' {panels} times ({panels / minutes:0.0} a minute)"));
+                        $"{meter.Report("Highrise" + (focused ? string.Empty : " (unfocused)"))}, building's pictures repainted {building} times ({building / minutes:0.0} a minute), panels' {panels} times ({panels / minutes:0.0} a minute), {pixels / minutes:0.00} Mpx repainted a minute"));
                     quitting = true;
                 }
             }

@@ -100,13 +100,14 @@ internal sealed partial class FrameMeter(double warmupSeconds, double seconds)
         }
 
         var resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
+        var gc = GC.GetGCMemoryInfo();
         return string.Create(
             CultureInfo.InvariantCulture,
             $"{name}: {counted / elapsed:0.0} fps, frame {Percentile(times, 0.5) * 1000:0.0} ms p50, {Percentile(times, 0.99) * 1000:0.0} ms p99, " +
             $"{Percentile(times, 1) * 1000:0.0} ms max, {longFrames} over 20 ms ({longFrames * 100.0 / Math.Max(1, times.Length):0.00} %), CPU {cpu / elapsed / 10:0.0} % ({cpu / counted:0.00} ms/frame all threads, " +
             $"{thread / counted:0.00} ms/frame main thread), allocated {threadBytes / counted:0} B/frame main thread " +
             $"({allBytes / counted:0} B/frame all threads, {drawnBytes / counted:0} B/frame in drawing), first frame {firstFrameSeconds:0.000} s after start, " +
-            $"resident {resident:0} MB");
+            $"resident {resident:0} MB (managed heap {gc.HeapSizeBytes / (1024.0 * 1024):0} MB, {gc.TotalCommittedBytes / (1024.0 * 1024):0} MB committed)");
     }
 
     private static double Percentile(ReadOnlySpan<double> sorted, double share) =>

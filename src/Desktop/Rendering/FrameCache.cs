@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Desktop;
 
@@ -7,10 +10,19 @@ namespace Desktop;
 /// A window-sized picture of some of the frame's unchanging graphics, painted so that the cover of what is drawn adds
 /// up. The picture under everything thus stays opaque and is put on screen as it is; the one over the live graphics
 /// starts see-through, its colours come out premultiplied by their cover, and laying it over the screen gives, pixel
-/// for pixel, what drawing its graphics straight there would have given.
+/// for pixel, what drawing its graphics straight there would have given. It remembers what it holds, so a change to a
+/// few of its graphics paints again only the pixels they cover, before and after.
 /// </summary>
 internal sealed class FrameCache(bool opaque) : IDisposable
 {
+    // Beyond this many changed places, or this share of the window, the whole picture is painted again.
+    private const int MaxRegions = 16;
+    private const float MaxRegionShare = 0.5f;
+
+    private readonly List<Held> held = new(512);
+    private readonly List<Held> next = new(512);
+    private readonly Dictionary<Graphic, int> heldAt = new(ReferenceEqualityComparer.Instance);
+    private readonly List<bool> kept = new(512);
     private RenderTexture2D target;
 
     /// <summary>What the picture holds; compared each frame with what it should hold.</summary>
@@ -18,6 +30,22 @@ internal sealed class FrameCache(bool opaque) : IDisposable
 
     public bool Holds(int contents, int width, int height) =>
         target.Id != 0 && contents == Contents && target.Texture.Width == width && target.Texture.Height == height;
+
+    /// <summary>Starts painting over the picture as it is, in <see cref="Clear"/>ed places only.</summary>
+    public void BeginRepaint(int contents)
+    {
+        Contents = contents;
+        Raylib.BeginTextureMode(target);
+        BeginBlend();
+    }
+
+    /// <summary>Clears one place of the picture, to <paramref name="color"/> (the picture over: to see-through).</summary>
+    public static void Clear(RectF region, Color color)
+    {
+        Raylib.BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+        Raylib.ClearBackground(color);
+        Raylib.EndScissorMode();
+    }
 
     /// <summary>Starts painting the picture anew; drawing goes into it until <see cref="EndPaint"/>.</summary>
     public void BeginPaint(int contents, int width, int height)
@@ -36,12 +64,45 @@ internal sealed class FrameCache(bool opaque) : IDisposable
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
         }
 
+        BeginBlend();
+    }
+
+    private static void BeginBlend()
+    {
         // Cover adds up as it does on screen, so the picture under stays opaque wherever it was painted.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void Forget() => Contents = 0;
+    public void Forget()
+    {
+        Contents = 0;
+        held.Clear();
+    }
+
+    /// <summary>
+    /// Finds where the picture differs from one holding the <paramref name="kind"/> graphics of
+    /// <paramref name="items"/>, and remembers those as what it holds from now on. False when all of it is to be
+    /// painted again: a new or resized picture, a new order, or changes all over it.
+    /// </summary>
+    public bool FindChanges(ReadOnlySpan<DrawItem> items, DrawLayer kind, int width, int height, List<RectF> regions)
+    {
+        regions.Clear();
+        next.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Layer == kind)
+            {
+                next.Add(new Held(item.Graphic, item.Track.Signature, item.Bounds));
+            }
+        }
+
+        var partial = target.Id != 0 && Contents != 0 && held.Count > 0 && target.Texture.Width == width && target.Texture.Height == height
+            && Compare(regions) && Merge(regions, width * height * MaxRegionShare);
+        held.Clear();
+        held.AddRange(next);
+        return partial;
+    }
 
     public void EndPaint()
     {
@@ -74,4 +135,92 @@ internal sealed class FrameCache(bool opaque) : IDisposable
 
         Contents = 0;
     }
+
+    // Places that changed: a graphic's bounds where it came, went or changed; false if the order of those kept changed.
+    private bool Compare(List<RectF> regions)
+    {
+        heldAt.Clear();
+        kept.Clear();
+        for (var i = 0; i < held.Count; i++)
+        {
+            heldAt[held[i].Graphic] = i;
+            kept.Add(false);
+        }
+
+        var last = -1;
+        foreach (ref readonly var now in CollectionsMarshal.AsSpan(next))
+        {
+            if (heldAt.TryGetValue(now.Graphic, out var at) && held[at].Signature == now.Signature && held[at].Bounds == now.Bounds)
+            {
+                if (at < last)
+                {
+                    return false;
+                }
+
+                last = at;
+                kept[at] = true;
+            }
+            else
+            {
+                regions.Add(now.Bounds);
+            }
+        }
+
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (!kept[i])
+            {
+                regions.Add(held[i].Bounds);
+            }
+        }
+
+        return true;
+    }
+
+    // Joins places that overlap, on whole pixels; false when too many or too much is left for a partial repaint.
+    private static bool Merge(List<RectF> regions, float maxArea)
+    {
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var r = regions[i];
+            var x0 = MathF.Floor(r.X);
+            var y0 = MathF.Floor(r.Y);
+            regions[i] = new RectF(x0, y0, MathF.Ceiling(r.X + r.Width) - x0, MathF.Ceiling(r.Y + r.Height) - y0);
+        }
+
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < regions.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < regions.Count; j++)
+                {
+                    if (regions[i].Overlaps(regions[j]))
+                    {
+                        regions[i] = Union(regions[i], regions[j]);
+                        regions.RemoveAt(j);
+                        merged = true;
+                        break;
+                    }
+                }
+            }
+        }
+
+        var area = 0f;
+        foreach (var region in regions)
+        {
+            area += region.Width * region.Height;
+        }
+
+        return regions.Count <= MaxRegions && area <= maxArea;
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private readonly record struct Held(Graphic Graphic, int Signature, RectF Bounds);
 }

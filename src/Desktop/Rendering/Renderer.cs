@@ -38,6 +38,7 @@ internal sealed class Renderer : IDisposable
     private readonly PictureLayer panels = new(opaque: false);
     private readonly List<DrawItem> items = new(1024);
     private readonly List<RectF> clips = [];
+    private readonly List<RectF> regions = new(16);
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> forgotten = [];
     private readonly Stack<DrawTrack> spareTracks = [];
@@ -58,6 +59,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>How often the building's cached pictures were painted again, for the draw benchmark.</summary>
     public int CacheRepaints => building.Repaints;
+
+    /// <summary>Pixels of the cached pictures painted again, all layers together.</summary>
+    public long RepaintedPixels { get; private set; }
 
     /// <summary>How often the pictures of the panels' layer were painted again.</summary>
     public int PanelRepaints => panels.Repaints;
@@ -410,19 +414,48 @@ internal sealed class Renderer : IDisposable
     {
         layer.Painted(frame);
         layer.MarkPainted(CollectionsMarshal.AsSpan(items), kind);
+        if (cache.FindChanges(CollectionsMarshal.AsSpan(items)[layer.Start..layer.End], kind, width, height, regions))
+        {
+            // Only where graphics came, went or changed: the rest of the picture stays as it was painted.
+            cache.BeginRepaint(contents);
+            foreach (var region in regions)
+            {
+                RepaintedPixels += (long)(region.Width * region.Height);
+                FrameCache.Clear(region, background ? Colors.ToRaylib(Letterbox) : default);
+                if (background)
+                {
+                    Raylib.BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+                    DrawBackground();
+                    Raylib.EndScissorMode();
+                }
+
+                DrawItems(layer, kind, region);
+            }
+
+            cache.EndPaint();
+            return;
+        }
+
+        RepaintedPixels += (long)width * height;
         cache.BeginPaint(contents, width, height);
         if (background)
         {
             Raylib.ClearBackground(Colors.ToRaylib(Letterbox));
-            DrawBackdrop();
-            Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
+            DrawBackground();
         }
 
         DrawItems(layer, kind);
         cache.EndPaint();
     }
 
-    private void DrawItems(PictureLayer from, DrawLayer layer)
+    private void DrawBackground()
+    {
+        DrawBackdrop();
+        Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Colors.ToRaylib(CanvasBase));
+    }
+
+    // Draws the layer's graphics; inside a region, only those that reach into it, and clipped to it.
+    private void DrawItems(PictureLayer from, DrawLayer layer, RectF? region = null)
     {
         var scissor = default(RectF);
         var scissored = false;
@@ -430,9 +463,15 @@ internal sealed class Renderer : IDisposable
         foreach (var index in batcher.Order(items, layer, from.Start, from.End))
         {
             ref readonly var item = ref span[index];
-            if (!scissored || item.Clip != scissor)
+            if (region is { } within && !item.Bounds.Overlaps(within))
             {
-                scissor = item.Clip;
+                continue;
+            }
+
+            var clip = region is { } inside ? item.Clip.Intersect(inside) : item.Clip;
+            if (!scissored || clip != scissor)
+            {
+                scissor = clip;
                 scissored = true;
                 var x = (int)MathF.Floor(scissor.X);
                 var y = (int)MathF.Floor(scissor.Y);
