@@ -280,6 +280,9 @@ public sealed class GameApp : IDisposable
             return;
         }
 
+        // Game time stops: a busy scene would otherwise change something every frame the quit waits, and what it waits
+        // for would never be done. Real time runs on, for the answers awaited and for what the window shows meanwhile.
+        Time.TimeScale = 0;
         SetFocus(false);
         BeforeQuit.Begin(Time.RealTime);
     }

@@ -225,7 +225,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// </summary>
     public void Save()
     {
-        if (buildingWork == 0)
+        if (buildingWork == 0 || quitting)
         {
             changed = true;
         }

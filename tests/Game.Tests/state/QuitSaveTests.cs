@@ -71,6 +71,35 @@ public sealed partial class QuitSaveTests
         Assert.False(game.Log.Contains(Lost));
     }
 
+    [Fact]
+    public void A_building_that_earns_every_frame_quits_at_once_with_what_it_had_earned()
+    {
+        using var game = new GameHarness();
+        game.EnterBuilding();
+        game.App.CreateObject("Earner").AddComponent<EveryFrameEarner>();
+        game.RunFor(1);
+
+        var frames = game.App.Time.FrameCount;
+        game.Host.Quit();
+
+        Assert.InRange(game.App.Time.FrameCount - frames, 1, 10);
+        Assert.False(game.Log.Contains(Lost));
+        Assert.Equal(game.Settings.Coins, SaveFiles.Read(game.DataDir).Coins);
+    }
+
     [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int MakeFifo(string path, int mode);
+
+    // A busy building: every frame of game time it earns something.
+    private sealed class EveryFrameEarner : Behaviour
+    {
+        protected override void Update()
+        {
+            if (App.Time.DeltaTime > 0)
+            {
+                using var work = GameSettings.BuildingWork();
+                GameSettings.Instance!.Coins += App.Time.DeltaTime;
+            }
+        }
+    }
 }
