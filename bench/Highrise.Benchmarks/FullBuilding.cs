@@ -19,11 +19,12 @@ internal static class FullBuilding
         var host = new HeadlessApp(Install, GameEntry.StartScene, dataDir, new ManualClock(utcNow)) { FrameSeconds = 1 / 60f };
         EnterBuilding(host);
         var app = host.App;
-        TakeDailyReward(host);
         var settings = GameSettings.Instance!;
 
-        // A new game starts the tutorial, which scrolls back to its own target on every other tap.
+        // A new game starts the tutorial, which scrolls back to its own target on every other tap and holds the daily
+        // reward back while it leads.
         settings.TutorialEnabled = false;
+        TakeDailyReward(host);
         var floors = app.FindObjectOfType<FloorsController>()!;
         while (floors.FloorForSell < floors.floors.Count)
         {

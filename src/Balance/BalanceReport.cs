@@ -31,7 +31,7 @@ public static class BalanceReport
         try
         {
             var watch = Stopwatch.StartNew();
-            using var host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, data.FullName) { FrameSeconds = (float)FrameSeconds };
+            using var host = new HeadlessApp(WithoutTutorial, GameEntry.StartScene, data.FullName) { FrameSeconds = (float)FrameSeconds };
             HeadlessBuilding.Enter(host);
             Player player;
             if (kind == PlayerKind.Greedy)
@@ -55,6 +55,13 @@ public static class BalanceReport
         {
             data.Delete(recursive: true);
         }
+    }
+
+    // The players know the game: no tutorial leads them, so nothing waits for it to end.
+    private static void WithoutTutorial(GameApp app)
+    {
+        GameEntry.Install(app);
+        TutorialSettings.Load(app).steps.Clear();
     }
 
     /// <summary>Stretches between two goals (and from the last to the end) longer than <paramref name="longerThan"/> seconds.</summary>

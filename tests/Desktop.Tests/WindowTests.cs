@@ -68,10 +68,9 @@ public sealed class WindowTests : IDisposable
     public void TheBuildingIsPlayedThroughTheRealProgramAndCoinsReachTheBank()
     {
         var script = Path.Combine(dir, "play.txt");
-        // Each step waits for what the game shows, never for seconds: a slow machine runs fewer, clamped frames.
+        // Each step waits for what the game shows, never for seconds: a slow machine runs fewer, clamped frames. A new
+        // game opens on the tutorial, which keeps the daily reward back until it ends.
         File.WriteAllText(script, $"""
-            wait-for DailyCard0Collect
-            click DailyCard0Collect
             wait-for BuyFloorButton
             click BuyFloorButton
             wait-for Floor0

@@ -25,6 +25,9 @@ public sealed class RandomBoosterForAdController : Behaviour
 
     public IReadOnlyList<MiniBoosterInfoGUI> AvailableIcons => availableIcons;
 
+    /// <summary>While set, no boost is offered (the tutorial runs).</summary>
+    public bool Held { get; set; }
+
     /// <summary>Makes an offer: a boost not offered yet this run, else a hidden icon again, else nothing.</summary>
     public void Spawn()
     {
@@ -109,7 +112,7 @@ public sealed class RandomBoosterForAdController : Behaviour
             yield return new WaitForSeconds(App.Random.Range(spawnDelayMin, spawnDelayMax));
 
             // Only while an ad is loaded, so every offer can be watched at once.
-            if (AdMobManager.Instance?.IsAdAvailable == true)
+            if (!Held && AdMobManager.Instance?.IsAdAvailable == true)
             {
                 Spawn();
             }

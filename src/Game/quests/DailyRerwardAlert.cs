@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The daily reward: once a day the building opens it with a card per authored reward, of which only today's can be
 /// collected. Today is the count of whole days since the install, taken when the cards are built, modulo the number
-/// of cards; after a missed day (or a clock set back) the first card is offered instead.
+/// of cards; after a missed day (or a clock set back) the first card is offered instead. While held, the cards are
+/// built but shown only once the hold is let go.
 /// </summary>
 public sealed class DailyRerwardAlert : Alert
 {
@@ -23,6 +24,8 @@ public sealed class DailyRerwardAlert : Alert
 
     private readonly List<DailyRewardGui> cards = [];
     private int day;
+    private bool held;
+    private bool waiting;
 
     /// <summary>After the offline settlement, so the Welcome-back alert comes first in the queue.</summary>
     public override int ExecutionOrder => 300;
@@ -35,6 +38,21 @@ public sealed class DailyRerwardAlert : Alert
 
     /// <summary>The card that can be collected now, or -1.</summary>
     public int TodayIndex { get; private set; } = -1;
+
+    /// <summary>While set, today's cards wait to be shown (the tutorial runs); clearing it shows them.</summary>
+    public bool Held
+    {
+        get => held;
+        set
+        {
+            held = value;
+            if (!held && waiting)
+            {
+                waiting = false;
+                Show();
+            }
+        }
+    }
 
     protected override void Start()
     {
@@ -96,7 +114,14 @@ public sealed class DailyRerwardAlert : Alert
         }
 
         rewardsParent.GetComponent<DailyCardGrid>()?.Arrange(cards);
-        Show();
+        if (held)
+        {
+            waiting = true;
+        }
+        else
+        {
+            Show();
+        }
     }
 
     private void Collect(DailyReward data, DailyRewardGui card)

@@ -83,11 +83,11 @@ internal static class BuildingScene
         });
         ShopView.Build(layer, view.GemsLabel.GameObject.Parent!, content.Shop);
         AchievementsView.Build(layer, view.Hud, AchievementsContent.Load(app));
-        DailyRewardView.Build(layer, content.Daily);
+        var daily = DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         var boostStrip = BoostStripView.Build(view.Hud.Parent!, boosters);
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
-        RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
+        var offers = RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
         pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
         ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
@@ -98,7 +98,14 @@ internal static class BuildingScene
             c.floorManagers = floorManagers;
         });
         var guide = TutorialView.Build(canvas, tutorial, conditions, buyPanel.GameObject);
-        nextStep.suppressed = () => !guide.IsDone && GameSettings.Instance?.TutorialEnabled == true;
+        nextStep.suppressed = () => guide.Leads;
+        guide.GameObject.AddComponent<TutorialHolds>(h =>
+        {
+            h.tutorial = guide;
+            h.daily = daily;
+            h.offers = offers;
+            h.boostButtons = view.Hud.Parent!.Find("BoostPanels");
+        });
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -4,6 +4,7 @@ using Engine;
 /// The whole game on a headless app over a temporary data folder: the start scene first, as a player starts it.
 /// Use inside <see cref="AppCollection"/>. Restart keeps the data folder and the clock. The daily reward is left out
 /// (its cards are not offered) unless asked for, so its alert does not cover the building in tests about other things.
+/// The tutorial runs as in a new game unless left out; left out, it has no steps, so it holds nothing back.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -14,7 +15,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="prepare">Runs on the data folder before the first start, e.g. to place a save file.</param>
     /// <param name="install">Installs the game into each new app; by default <see cref="GameEntry.Install"/>.</param>
     /// <param name="dailyReward">Offers the authored daily cards at the start of the building.</param>
-    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null, Action<GameApp>? install = null, bool dailyReward = false)
+    /// <param name="tutorial">Leads a new game through the authored tutorial, which holds back the daily reward and the boosts.</param>
+    public GameHarness(string? dataDir = null, ManualClock? clock = null, Action<string>? prepare = null, Action<GameApp>? install = null, bool dailyReward = false, bool tutorial = true)
     {
         if (dataDir is null)
         {
@@ -25,7 +27,8 @@ public sealed class GameHarness : IDisposable
         DataDir = dataDir;
         prepare?.Invoke(dataDir);
         install ??= GameEntry.Install;
-        Host = new HeadlessApp(dailyReward ? install : WithoutDailyReward(install), GameEntry.StartScene, dataDir, clock);
+        install = dailyReward ? install : WithoutDailyReward(install);
+        Host = new HeadlessApp(tutorial ? install : WithoutTutorial(install), GameEntry.StartScene, dataDir, clock);
     }
 
     public HeadlessApp Host { get; }
@@ -63,6 +66,12 @@ public sealed class GameHarness : IDisposable
     {
         install(app);
         DailyRewardsContent.Load(app).rewards.Clear();
+    };
+
+    public static Action<GameApp> WithoutTutorial(Action<GameApp> install) => app =>
+    {
+        install(app);
+        TutorialSettings.Load(app).steps.Clear();
     };
 
     public void Dispose()

@@ -75,7 +75,7 @@ public sealed class AchievementsTests
     [Fact]
     public void The_counters_follow_purchases_returns_income_and_consecutive_daily_collects_and_outlast_a_restart()
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.RunFor(0.5);
         Tap(g, "DailyCard0Collect");

@@ -12,7 +12,7 @@ public sealed class BoostPanelTests
     [Fact]
     public void An_ad_starts_the_idle_boost_for_its_own_length_and_the_next_extends_it_instead_of_restarting_it()
     {
-        using var b = new Building();
+        using var b = new Building(tutorial: false);
         Assert.False(b.BoostPanel.smallInfoPanel!.IsShown);
 
         b.OpenBoostPanel();
@@ -41,7 +41,7 @@ public sealed class BoostPanelTests
     [InlineData(18000, 18000)] // above the cap (another source): an ad never shortens it
     public void An_ad_adds_no_more_than_reaches_the_cap_and_never_takes_time_away(double leftBefore, double leftAfter)
     {
-        using var b = new Building();
+        using var b = new Building(tutorial: false);
         b.OpenBoostPanel();
         b.WatchBoostAd();
         Timer(b)!.Add(TimeSpan.FromSeconds(leftBefore - Left(b)));
@@ -55,7 +55,7 @@ public sealed class BoostPanelTests
     [Fact]
     public void The_ad_counts_from_the_time_left_now_not_from_the_last_tick()
     {
-        using var b = new Building();
+        using var b = new Building(tutorial: false);
         b.OpenBoostPanel();
         b.WatchBoostAd();
         Timer(b)!.Add(TimeSpan.FromSeconds(14000 - Left(b)));
@@ -70,7 +70,7 @@ public sealed class BoostPanelTests
     [Fact]
     public void After_a_restart_the_running_boost_shows_on_its_button_and_an_ad_still_extends_it()
     {
-        using var b = new Building();
+        using var b = new Building(tutorial: false);
         b.OpenBoostPanel();
         b.WatchBoostAd();
         b.RunFor(300);

@@ -7,7 +7,7 @@ public sealed class RandomBoostTests
     [Fact]
     public void With_no_ad_loaded_nothing_is_offered()
     {
-        using var g = new GameHarness(prepare: dir => FailLoads(dir, 1000));
+        using var g = new GameHarness(prepare: dir => FailLoads(dir, 1000), tutorial: false);
         g.EnterBuilding();
         g.RunFor(300);
         Assert.Empty(Controller(g.App).Icons);

@@ -225,7 +225,7 @@ public sealed class WelcomeBackTests
     /// <summary>One floor, the elevator and the storage, each with a manager.</summary>
     private static Building Managed()
     {
-        var b = new Building();
+        var b = new Building(tutorial: false);
         try
         {
             b.BuyFloors(1);

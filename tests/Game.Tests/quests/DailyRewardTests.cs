@@ -25,7 +25,7 @@ public sealed class DailyRewardTests
     [MemberData(nameof(Days))]
     public void The_card_offered_follows_the_days_since_install_and_a_missed_day_or_a_clock_set_back_offers_the_first(int last, int day, int offered, int stored, bool lost)
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.Settings.DayOfLastCollecterdDaily = last;
         g.Step();
@@ -58,7 +58,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_collect_pays_once_closes_the_alert_and_the_same_day_offers_nothing_while_closing_without_collecting_keeps_it()
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.RunFor(0.5);
         Assert.True(g.Host.Click("DailyClose"));
@@ -91,7 +91,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_collect_made_after_the_day_turned_counts_for_the_day_the_cards_were_built_for()
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.RunFor(0.5);
 
@@ -112,7 +112,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_boost_card_lengthens_a_boost_that_already_runs_instead_of_being_lost()
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.Settings.DayOfLastCollecterdDaily = 4;
         g.Step();
@@ -136,7 +136,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void When_the_Welcome_back_alert_is_due_too_the_daily_reward_waits_behind_it()
     {
-        using var g = new GameHarness(dailyReward: true);
+        using var g = new GameHarness(dailyReward: true, tutorial: false);
         g.EnterBuilding();
         g.RunFor(0.5);
         Tap(g, "DailyCard0Collect");

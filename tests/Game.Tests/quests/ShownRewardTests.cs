@@ -8,7 +8,7 @@ public sealed class ShownRewardTests
     public void A_daily_card_a_quest_and_a_shop_product_pay_exactly_the_coins_they_show_while_all_profit_x2_runs()
     {
         using var culture = new CultureScope("en-US");
-        using var g = new GameHarness(dailyReward: true, install: app =>
+        using var g = new GameHarness(dailyReward: true, tutorial: false, install: app =>
         {
             GameEntry.Install(app);
             var daily = DailyRewardsContent.Load(app).rewards;

@@ -7,9 +7,12 @@ using Timers;
 /// </summary>
 internal sealed class Building : IDisposable
 {
-    public Building()
+    /// <param name="tutorial">Leads the new game through the tutorial, which holds back the daily reward and the boosts.</param>
+    /// <param name="install">Installs the game into each new app; by default <see cref="GameEntry.Install"/>.</param>
+    /// <param name="dailyReward">Offers the authored daily cards at the start of the building.</param>
+    public Building(bool tutorial = true, Action<GameApp>? install = null, bool dailyReward = false)
     {
-        Game = new GameHarness();
+        Game = new GameHarness(install: install, dailyReward: dailyReward, tutorial: tutorial);
         Game.EnterBuilding();
     }
 

@@ -239,7 +239,7 @@ public sealed class FirstLookTests
     [Fact]
     public void WhatStaysOnScreenCoversNeitherTheShaftsFloorNumbersNorTheRestOfTheTopBar()
     {
-        using var b = new Building();
+        using var b = new Building(tutorial: false);
         b.RunUntil(() => b.App.FindByName("RandomBoost0") is not null, 300, "an offer down the left edge");
         b.RunFor(2);
 

@@ -48,6 +48,9 @@ public sealed class TutorialManager : Behaviour
     /// <summary>Every step is done.</summary>
     public bool IsDone => currentTutorialIndex >= Steps.Count;
 
+    /// <summary>The tutorial still has steps to lead the player through and is switched on.</summary>
+    public bool Leads => !IsDone && GameSettings.Instance is { TutorialEnabled: true };
+
     /// <summary>The step shown now, pointer and all; none while waiting, held or done.</summary>
     public TutorialStepSettings? Visible => visible ? Steps[currentTutorialIndex] : null;
 
