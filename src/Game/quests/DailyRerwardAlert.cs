@@ -80,13 +80,15 @@ public sealed class DailyRerwardAlert : Alert
         int today;
         if (day - last == 1)
         {
-            today = day % rewards.Count;
+            // Stored as yesterday by a missed day earlier today: still the first card, not today's place in the week.
+            today = settings.DayOfDailyRestart == day ? 0 : day % rewards.Count;
         }
         else
         {
             // A streak that was under way and broke; stored as yesterday, so the next start says it no more.
             var lost = last >= 0 && last % rewards.Count != rewards.Count - 1;
             settings.DayOfLastCollecterdDaily = day - 1;
+            settings.DayOfDailyRestart = day;
             today = 0;
             if (lost && hint is not null)
             {

@@ -24,6 +24,9 @@ public sealed class GameData
     /// <summary>The install-day count on which the daily reward was last collected; -1 for never.</summary>
     public int dayOfLastCollecterdDaily;
 
+    /// <summary>The install-day count on which a missed day sent the daily reward back to its first card; -1 for never.</summary>
+    public int dayOfDailyRestart;
+
     public SaveDataWithSceneDependentId<FloorSaveData> FloorsSaveData;
     public SaveDataWithSceneDependentId<ElevatorSaveData> ElevatorSaveData;
     public SaveDataWithSceneDependentId<StorageSaveData> StorageSaveData;
@@ -59,6 +62,7 @@ public sealed class GameData
         AppOpenCount = 0;
         instalDate = clock.Now;
         dayOfLastCollecterdDaily = -1;
+        dayOfDailyRestart = -1;
         FloorsSaveData = new(new FloorSaveData(0, 0));
         ElevatorSaveData = new(new ElevatorSaveData(1, 0));
         StorageSaveData = new(new StorageSaveData(1));
@@ -79,6 +83,7 @@ public sealed class GameData
     [JsonConstructor]
     internal GameData()
     {
+        dayOfDailyRestart = -1;
         FloorsSaveData = null!;
         ElevatorSaveData = null!;
         StorageSaveData = null!;

@@ -173,6 +173,17 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         }
     }
 
+    /// <summary>The install-day count on which a missed day sent the daily reward back to its first card; -1 for never.</summary>
+    public int DayOfDailyRestart
+    {
+        get => data.dayOfDailyRestart;
+        set
+        {
+            data.dayOfDailyRestart = value;
+            Save();
+        }
+    }
+
     public string LastCompletedTutorial
     {
         get => data.LastCompletedTutorial;

@@ -46,11 +46,12 @@ public sealed class DailyRewardTests
 
         Assert.Equal(lost ? DailyRerwardAlert.StreakLost : DailyRerwardAlert.Invitation, g.Host.Label("DailyHint"));
 
-        // Said once: the next start the same day invites again.
+        // Said once: the next start the same day invites again, to the same card.
         g.Restart();
         g.EnterBuilding();
         g.RunFor(0.5);
         Assert.Equal(DailyRerwardAlert.Invitation, g.Host.Label("DailyHint"));
+        Assert.Equal(offered, Alert(g).TodayIndex);
     }
 
     private static string DaysAhead(int days) => days == 1 ? "Tomorrow" : $"In {days} days";

@@ -17,6 +17,7 @@ public sealed class GameSettingsTests
         ("Xp", s => s.Xp = 9.5, d => d.Xp, 9.5),
         ("AppOpenCount", s => s.AppOpenCount = 40, d => d.AppOpenCount, 40),
         ("DayOfLastCollecterdDaily", s => s.DayOfLastCollecterdDaily = 6, d => d.dayOfLastCollecterdDaily, 6),
+        ("DayOfDailyRestart", s => s.DayOfDailyRestart = 9, d => d.dayOfDailyRestart, 9),
         ("LastCompletedTutorial", s => s.LastCompletedTutorial = "Upgrade", d => d.LastCompletedTutorial, "Upgrade"),
         ("TutorialEnabled", s => s.TutorialEnabled = false, d => d.TutorialEnabled, false),
     ];
