@@ -28,7 +28,8 @@ public sealed class KeyboardReachTests
     [MemberData(nameof(Panels))]
     public void Each_control_of_a_panel_is_reached_and_pressed(string opener, string panel, bool gamepad)
     {
-        using var b = new Building();
+        // The boost buttons wait for the tutorial to end.
+        using var b = new Building(tutorial: false);
         b.BuyFloors(1);
         b.Settings.Coins += 1e7;
         b.Settings.Gems += 1000;
@@ -83,7 +84,7 @@ public sealed class KeyboardReachTests
     [Fact]
     public void The_start_up_alerts_are_walked_and_collected_by_keyboard()
     {
-        using var game = new GameHarness(dailyReward: true);
+        using var game = new GameHarness(dailyReward: true, tutorial: false);
         game.EnterBuilding();
         game.RunFor(1);
         var walk = new KeyboardWalk(game.Host);
