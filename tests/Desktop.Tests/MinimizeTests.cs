@@ -20,6 +20,7 @@ public sealed class MinimizeTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "push.json"), $$"""{"host": "{{server.Host}}", "appId": "app-7", "apiKey": "key-1"}""");
         File.WriteAllText(Path.Combine(data, "push-device.json"), """{"playerId": "device-1", "allowed": true}""");
+        ProgramRun.SaveWithoutTutorial(data);
         var twm = Path.Combine(dir, "twmrc");
         File.WriteAllLines(twm, ["RandomPlacement", "NoTitle", "TitleFont \"fixed\"", "MenuFont \"fixed\"", "IconFont \"fixed\"", "ResizeFont \"fixed\"", "IconManagerFont \"fixed\""]);
         var script = Path.Combine(dir, "minimize.txt");

@@ -46,6 +46,10 @@ internal static class ProgramRun
     }
 
     /// <summary>Copies the built program with its content folder into <paramref name="dir"/>; returns the copy to run.</summary>
+    /// <summary>Puts a save in the data folder of a game with the tutorial switched off, so the daily reward opens the building instead of waiting for the tutorial's end.</summary>
+    public static void SaveWithoutTutorial(string dataDir) =>
+        File.WriteAllText(Path.Combine(dataDir, "settings-click.data"), """{"Coins": 10000, "TutorialEnabled": false, "dayOfLastCollecterdDaily": -1}""");
+
     public static string CopyTo(string dir)
     {
         var source = Path.GetDirectoryName(ProgramPath())!;

@@ -23,8 +23,7 @@ public sealed class StopSignalTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "push.json"), $$"""{"host": "{{server.Host}}", "appId": "app-7", "apiKey": "key-1"}""");
         File.WriteAllText(Path.Combine(data, "push-device.json"), """{"playerId": "device-1", "allowed": true}""");
-        // A game with the tutorial switched off, so the daily reward opens the building instead of waiting for its end.
-        File.WriteAllText(Path.Combine(data, "settings-click.data"), """{"Coins": 10000, "TutorialEnabled": false, "dayOfLastCollecterdDaily": -1}""");
+        ProgramRun.SaveWithoutTutorial(data);
         var script = Path.Combine(dir, "buy.txt");
         File.WriteAllLines(script, ["wait-for DailyCard0Collect", "click DailyCard0Collect", "screenshot " + Path.Combine(dir, "collected.png"), "wait 120"]);
 
