@@ -39,6 +39,23 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_inside_is_made_when_first_written_and_lists_its_files_by_pattern()
+    {
+        var data = new DataFolder(dir.Path);
+        var inner = data.Folder("backups");
+        Assert.Equal(Path.Combine(data.Path, "backups"), inner.Path);
+        Assert.Empty(inner.FileNames("*.data"));
+
+        inner.WriteAtomic("b.data", "2"u8);
+        inner.WriteAtomic("a.data", "1"u8);
+        inner.WriteAtomic("note.txt", "x"u8);
+
+        Assert.Equal(["a.data", "b.data"], inner.FileNames("*.data"));
+        Assert.Equal("1", inner.ReadAllText("a.data"));
+        Assert.Throws<ArgumentException>(() => data.Folder("../elsewhere"));
+    }
+
+    [Fact]
     public void MoveAside_RenamesWithoutEverOverwriting()
     {
         var clock = new ManualClock(new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc));

@@ -73,6 +73,25 @@ public class HeadlessAppTests
     }
 
     [Fact]
+    public void A_restart_the_game_asks_for_comes_after_its_frame_with_its_note_and_the_same_clipboard()
+    {
+        using var host = new TestHost(app => app.CreateObject("probe"));
+        var first = host.App;
+        first.Clipboard.SetText("kept");
+        Assert.Null(first.StartNote);
+
+        first.RequestRestart("note");
+        Assert.Same(first, host.App);
+        host.Step();
+
+        Assert.NotSame(first, host.App);
+        Assert.Equal("note", host.App.StartNote);
+        Assert.False(host.App.RestartRequested);
+        Assert.NotNull(host.Host.Find("probe"));
+        Assert.Equal("kept", host.App.Clipboard.GetText());
+    }
+
+    [Fact]
     public void RunUntil_StopsWhenTheConditionHolds_OrAtTheLimit()
     {
         using var host = new TestHost(_ => { });

@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IScriptHost
     private readonly IReadOnlyList<ScriptStep>? script;
     private readonly Log log = new();
     private readonly List<string> screenshots = [];
+    private AppServices? services;
     private GameApp? app;
     private StopSignals? signals;
     private bool quitting;
@@ -63,19 +64,18 @@ internal sealed class DesktopHost : IScriptHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(270, 480);
             audio = RaylibAudioBackend.Open(log);
-            app = new GameApp(new AppServices
+            services = new AppServices
             {
                 Clock = new SystemClock(TimeSpan.FromSeconds(options.ClockOffset)),
                 Data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath),
                 Log = log,
                 Audio = audio,
-            });
-            WindowSizing.Apply(options.Size, app.Screen.ReferenceSize);
-            app.Keys.OnUnhandled.AddListener(HostKeys);
-            entry.Install(app);
-            app.Start(entry.StartScene);
+                Clipboard = new RaylibClipboard(),
+            };
+            Boot(entry);
+            WindowSizing.Apply(options.Size, App.Screen.ReferenceSize);
             renderer = new Renderer(log);
-            Loop(renderer, entry.MainScene);
+            Loop(renderer, entry);
         }
         finally
         {
@@ -128,8 +128,17 @@ internal sealed class DesktopHost : IScriptHost
         quitting = true;
     }
 
-    private void Loop(Renderer renderer, string mainScene)
+    private void Boot(SceneEntry entry, object? startNote = null)
     {
+        app = new GameApp(services!) { StartNote = startNote };
+        app.Keys.OnUnhandled.AddListener(HostKeys);
+        entry.Install(app);
+        app.Start(entry.StartScene);
+    }
+
+    private void Loop(Renderer renderer, SceneEntry entry)
+    {
+        var mainScene = entry.MainScene;
         var meter = options.BenchDraw is { } benchSeconds ? new FrameMeter(warmupSeconds: options.Unfocused ? 20 : 3, benchSeconds) : null;
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
@@ -162,6 +171,13 @@ internal sealed class DesktopHost : IScriptHost
             runner?.Advance(dt);
             var scene = App.CurrentScene;
             App.Step(dt);
+            if (App.RestartRequested)
+            {
+                // The game has put what it restarts on into its data folder; the window and the sound stay.
+                var note = App.RestartNote;
+                App.Dispose();
+                Boot(entry, note);
+            }
 
             // A scene loaded in this step starts in the next: drawn now, it would show the defaults its components
             // replace when they start (no coins, first levels). The window keeps the previous picture a frame longer.

@@ -18,5 +18,7 @@ public sealed class AppServices
 
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
 
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     public Vector2 ReferenceSize { get; init; } = new(540, 960);
 }

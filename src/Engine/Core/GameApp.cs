@@ -27,6 +27,7 @@ public sealed class GameApp : IDisposable
         Content = services.Content;
         Random = services.Random;
         Audio = services.Audio;
+        Clipboard = services.Clipboard;
         Screen = new Screen(services.ReferenceSize);
         Time = new GameTime();
         Dispatcher = new MainThreadDispatcher();
@@ -51,6 +52,8 @@ public sealed class GameApp : IDisposable
     public GameRandom Random { get; }
 
     public IAudioBackend Audio { get; }
+
+    public IClipboard Clipboard { get; }
 
     public Screen Screen { get; }
 
@@ -85,6 +88,18 @@ public sealed class GameApp : IDisposable
 
     /// <summary>Asked by the host to quit (for example from a menu's quit button).</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Asked by the game to be started afresh on what its data folder holds now: the host tears this app down after
+    /// the frame and starts a new one with the same services (the window, the sound and the log stay).
+    /// </summary>
+    public bool RestartRequested { get; private set; }
+
+    /// <summary>What <see cref="RequestRestart"/> asked to hand to the next app, for the host to pass on as its <see cref="StartNote"/>.</summary>
+    public object? RestartNote { get; private set; }
+
+    /// <summary>What the previous app of this host handed on when it asked for a restart; null on a first start.</summary>
+    public object? StartNote { get; init; }
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -289,6 +304,13 @@ public sealed class GameApp : IDisposable
 
     /// <summary>After a frame while quitting: ends the work that is done or out of time; true while some is still awaited.</summary>
     public bool QuitStillWaiting() => BeforeQuit.Check(Time.RealTime, Dispatcher.Pending > 0);
+
+
+    public void RequestRestart(object? note = null)
+    {
+        RestartRequested = true;
+        RestartNote = note;
+    }
 
     /// <summary>Every object, active or not, depth first in sibling order.</summary>
     public IEnumerable<GameObject> AllObjects()

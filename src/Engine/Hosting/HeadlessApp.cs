@@ -33,17 +33,26 @@ public sealed class HeadlessApp : IDisposable
 
     public TimeSpan FileCallDelay { get; }
 
+    /// <summary>The clipboard every app of this host shares, as the system's outlives a restart.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+
     public float FrameSeconds { get; set; } = 0.05f;
 
     public Log Log => App.Log;
 
-    /// <summary>Runs frames, moving the device clock by each frame's duration.</summary>
+    /// <summary>Runs frames, moving the device clock by each frame's duration; a restart the game asked for happens after its frame.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
             App.Step(FrameSeconds);
+            if (App.RestartRequested)
+            {
+                var note = App.RestartNote;
+                App.Dispose();
+                App = Boot(note);
+            }
         }
     }
 
@@ -187,14 +196,18 @@ public sealed class HeadlessApp : IDisposable
 
     public void Dispose() => App.Dispose();
 
-    private GameApp Boot()
+    private GameApp Boot(object? startNote = null)
     {
         var app = new GameApp(new AppServices
         {
             Clock = Clock,
             Data = new DataFolder(DataDir, Clock) { FileCallDelay = FileCallDelay },
             Random = new GameRandom(Seed),
-        });
+            Clipboard = Clipboard,
+        })
+        {
+            StartNote = startNote,
+        };
         install(app);
         app.Start(startScene);
         return app;

@@ -58,6 +58,27 @@ public sealed class DataFolder
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
+    /// <summary>The folder of that plain name inside this one, with the same clock and file call delay; made when first written.</summary>
+    public DataFolder Folder(string name) => new(PathOf(name), clock) { FileCallDelay = FileCallDelay };
+
+    /// <summary>The names of the files here that match the pattern (e.g. "*.data"), in ordinal order; none when the folder does not exist.</summary>
+    public IReadOnlyList<string> FileNames(string searchPattern)
+    {
+        if (!Directory.Exists(Path))
+        {
+            return [];
+        }
+
+        var names = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(Path, searchPattern))
+        {
+            names.Add(System.IO.Path.GetFileName(path));
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     public byte[] ReadAllBytes(string fileName) => File.ReadAllBytes(PathOf(fileName));
 
     public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName), Encoding.UTF8);

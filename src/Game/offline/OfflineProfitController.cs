@@ -94,6 +94,7 @@ public sealed class OfflineProfitController : Behaviour
     protected override void Start()
     {
         App.ResumedAfterGap += SettleGap;
+        GameSettings.Instance?.ClearTimeAwayIfReplaced();
         Settle();
     }
 

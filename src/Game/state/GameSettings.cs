@@ -17,6 +17,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     private const float SaveRetrySeconds = 5f;
 
+    // Seconds of play between two copies in the backup timeline.
+    private const float SnapshotEverySeconds = 600f;
+
     // Quitting waits this long for the last write; a disk that hangs longer must not hang the game.
     private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
 
@@ -24,6 +27,15 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     private readonly List<string> stuck = [];
     private readonly List<string> startupNotices = [];
     private SaveFile file = null!;
+    private SaveSnapshots snapshots = null!;
+    private Task? snapshotting;
+    private float playSeconds;
+    private bool loadedFromFile;
+    private bool timeAwayCleared;
+
+    // Set once another save has been written in place of this game: the app restarts on it, and nothing of this game
+    // may be written after it.
+    private bool replaced;
     private BackgroundFileWriter? writer;
     private GameData data = null!;
     private TimersManager? timersManager;
@@ -68,6 +80,12 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     TimeSpan IWorkBeforeQuit.QuitWait => FlushTimeout;
 
     bool IWorkBeforeQuit.QuitPending => Unwritten;
+
+    /// <summary>The backup timeline in "backups/" of the data folder.</summary>
+    internal SaveSnapshots Snapshots => snapshots;
+
+    /// <summary>The copy of the save the timeline is still writing, if any (a finished task otherwise).</summary>
+    internal Task Snapshotting => snapshotting ?? Task.CompletedTask;
 
     /// <summary>While set, changes are marked but not written at frame end, so a benchmark can time the frame without its save.</summary>
     internal bool WritesHeld { get; set; }
@@ -271,6 +289,101 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// <summary>Waits until what has been handed to the writer is on disk (or failed), writing nothing new; false if it took too long.</summary>
     internal bool WaitForWrites(TimeSpan timeout) => writer is null || writer.WaitUntilIdle(timeout);
 
+    /// <summary>
+    /// Puts <paramref name="record"/> (a copy from the timeline or an imported save, read and repaired) in place of the
+    /// game: the current game is kept in the timeline first (as <paramref name="before"/>), the record takes what a
+    /// replacement leaves as it is now (<see cref="SaveReplacement"/>), reaches the save file whole, and the app restarts
+    /// on it, telling the player <paramref name="notice"/>. Returns null, or why nothing was changed.
+    /// </summary>
+    public string? Replace(GameData record, SnapshotKind before, string notice)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (replaced || writer is null)
+        {
+            return "The game is already restarting.";
+        }
+
+        Snapshotting.Wait();
+        try
+        {
+            snapshots.Take(file.Serialize(data), before);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            App.Log.Exception(e, "The current game could not be kept in the backup timeline");
+            return "The current game could not be kept as a backup, so nothing was changed: " + e.Message;
+        }
+
+        SaveReplacement.KeepFromCurrent(record, data, App.Clock);
+        if (!MoveStuckAside())
+        {
+            return "The save file is held up, so nothing was changed.";
+        }
+
+        var buffer = writer.TakeBuffer();
+        try
+        {
+            file.Serialize(record, buffer);
+        }
+        catch
+        {
+            writer.GiveBack(buffer);
+            throw;
+        }
+
+        var number = writer.HandOver(buffer);
+        writer.WaitUntilIdle(FlushTimeout);
+        if (writer.Status.Written < number)
+        {
+            // The game goes on as it was, and its next write puts it back on disk.
+            changed = true;
+            Poll();
+            return "The save could not be written, so nothing was changed.";
+        }
+
+        replaced = true;
+        App.Log.Info($"The game was replaced ({before}); it restarts on the new save.");
+        App.RequestRestart(new SaveReplacedNote(notice));
+        return null;
+    }
+
+    /// <summary>
+    /// A record from save bytes that are not the save file (a copy in the timeline, an imported save text), repaired as a
+    /// load repairs; null with the reason when they hold no game.
+    /// </summary>
+    internal GameData? ReadRecord(ReadOnlySpan<byte> bytes, out string? error)
+    {
+        var record = SaveFile.TryParse(bytes, out var problem);
+        if (record is null)
+        {
+            error = problem?.Message ?? "it holds no game data";
+            return null;
+        }
+
+        foreach (var line in record.RepairNumbers())
+        {
+            App.Log.Warning($"The save brought in held an impossible number: {line}; it is repaired to 0.");
+        }
+
+        record.OnDeserialized(App.Clock);
+        error = null;
+        return record;
+    }
+
+    /// <summary>
+    /// Called by the offline settlement before it settles: a start that follows a replacement of the save has no time
+    /// away (its seconds of restarting included), so every station's last click becomes now, once.
+    /// </summary>
+    public void ClearTimeAwayIfReplaced()
+    {
+        if (App.StartNote is SaveReplacedNote && !timeAwayCleared)
+        {
+            timeAwayCleared = true;
+            SaveReplacement.SetLastClicks(data, App.Clock.UtcNow);
+            Save();
+        }
+    }
+
     /// <summary>Reads the record from the save file, or makes a new one; then saves on every change of a container.</summary>
     public void Load()
     {
@@ -333,8 +446,23 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         }
 
         file = new SaveFile(App.Data);
+        snapshots = new SaveSnapshots(App.Data, App.Clock);
         Load();
-        data.AppOpenCount++;
+        if (App.StartNote is SaveReplacedNote note)
+        {
+            // The start after a replacement: the copy it came from is in the timeline already.
+            startupNotices.Add(note.Notice);
+        }
+        else
+        {
+            if (loadedFromFile)
+            {
+                Snapshot(SnapshotKind.Start);
+            }
+
+            data.AppOpenCount++;
+        }
+
         Save();
         writer = new BackgroundFileWriter(App.Data, SaveFile.FileName, App.BeforeQuit.Signal);
         App.BeforeQuit.Join(this);
@@ -357,6 +485,12 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     protected override void Update()
     {
+        if (!replaced && (playSeconds += App.Time.UnscaledDeltaTime) >= SnapshotEverySeconds)
+        {
+            playSeconds = 0;
+            Snapshot(SnapshotKind.Play);
+        }
+
         if (failedSaves > 0 && (retryIn -= App.Time.UnscaledDeltaTime) <= 0)
         {
             retryIn = SaveRetrySeconds;
@@ -397,6 +531,30 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         {
             Save();
         }
+    }
+
+    // The record as it is now goes to the timeline on a worker thread, so the frame does not wait for the disk; one
+    // copy at a time.
+    private void Snapshot(SnapshotKind kind)
+    {
+        if (snapshotting is { IsCompleted: false })
+        {
+            return;
+        }
+
+        var bytes = file.Serialize(data).ToArray();
+        var log = App.Log;
+        snapshotting = Task.Run(() =>
+        {
+            try
+            {
+                snapshots.Take(bytes, kind);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"A copy of the save could not be put in the backup timeline: {e.Message}");
+            }
+        });
     }
 
     private void Adopt(GameData record)
@@ -447,12 +605,20 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             Flush();
         }
 
+
+        Snapshotting.Wait();
+        Flush();
         writer?.Close(TimeSpan.Zero);
     }
 
     // Serializes here, on the main thread, so the record is never read while it changes; the disk work is the writer's.
     private void WriteOut()
     {
+        if (replaced)
+        {
+            return;
+        }
+
         changed = false;
         workChanged = false;
         retryDue = false;
@@ -592,6 +758,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         }
 
         record.OnDeserialized(App.Clock);
+        loadedFromFile = true;
         return record;
     }
 

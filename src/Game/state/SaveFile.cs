@@ -92,11 +92,27 @@ internal sealed class SaveFile(DataFolder folder)
     /// <summary>Reads a file, or null when it cannot be read or holds no <see cref="GameData"/>.</summary>
     public GameData? TryRead(string fileName, out Exception? error)
     {
+        byte[] bytes;
+        try
+        {
+            bytes = folder.ReadAllBytes(fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e;
+            return null;
+        }
+
+        return TryParse(bytes, out error);
+    }
+
+    /// <summary>A record from save bytes, or null with the reason when they hold no <see cref="GameData"/>.</summary>
+    public static GameData? TryParse(ReadOnlySpan<byte> bytes, out Exception? error)
+    {
         error = null;
         try
         {
             // Some text editors put a byte-order mark at the head of the file; the reader takes none.
-            ReadOnlySpan<byte> bytes = folder.ReadAllBytes(fileName);
             if (bytes.StartsWith(Utf8Mark))
             {
                 bytes = bytes[Utf8Mark.Length..];
@@ -117,7 +133,7 @@ internal sealed class SaveFile(DataFolder folder)
 
             return record;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             error = e;
             return null;
