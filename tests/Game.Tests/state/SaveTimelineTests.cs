@@ -27,7 +27,8 @@ public sealed class SaveTimelineTests
 
         game.EnterBuilding();
         game.Settings.Coins = 99;
-        game.RunFor(599);
+        // Ten minutes of play from the start, however long the start took.
+        game.RunFor(599 - game.App.Time.RealTime);
         Assert.Single(Snapshots(game));
         game.RunFor(2);
 
