@@ -19,6 +19,7 @@ try
     }
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
+    var import = options.ImportPath is { } importPath ? new SaveImportNote(ReadFile("the save text", importPath), Path.GetFileName(importPath)) : null;
     var host = new DesktopHost(options, script);
     var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath);
 
@@ -36,7 +37,7 @@ try
     }
 
     var entry = options.Demo ? DemoScene.Entry : new SceneEntry(GameEntry.Install, GameEntry.StartScene, nameof(SceneName.Level1));
-    return host.Run(entry);
+    return host.Run(entry, import);
 }
 catch (UsageException e)
 {
@@ -49,18 +50,20 @@ catch (ContentException e)
     return 1;
 }
 
-static IReadOnlyList<ScriptStep> ReadScript(string path)
+static IReadOnlyList<ScriptStep> ReadScript(string path) => ScriptParser.Parse(ReadFile("the script", path), path);
+
+static string ReadFile(string what, string path)
 {
     try
     {
-        return ScriptParser.Parse(File.ReadAllText(path), path);
+        return File.ReadAllText(path);
     }
     catch (IOException e)
     {
-        throw new UsageException($"cannot read the script \"{path}\": {e.Message}");
+        throw new UsageException($"cannot read {what} \"{path}\": {e.Message}");
     }
     catch (UnauthorizedAccessException e)
     {
-        throw new UsageException($"cannot read the script \"{path}\": {e.Message}");
+        throw new UsageException($"cannot read {what} \"{path}\": {e.Message}");
     }
 }

@@ -43,7 +43,8 @@ internal sealed class DesktopHost : IScriptHost
     public Log Log => log;
 
     /// <summary>Runs until the window closes, the game or script quits, or the time runs out; returns the exit code.</summary>
-    public int Run(SceneEntry entry)
+    /// <param name="startNote">Handed to the first app (<see cref="GameApp.StartNote"/>), e.g. a save text to offer for import.</param>
+    public int Run(SceneEntry entry, object? startNote = null)
     {
         using var stop = new StopSignals(() => app?.BeforeQuit.Signal());
         signals = stop;
@@ -72,7 +73,7 @@ internal sealed class DesktopHost : IScriptHost
                 Audio = audio,
                 Clipboard = new RaylibClipboard(),
             };
-            Boot(entry);
+            Boot(entry, startNote);
             WindowSizing.Apply(options.Size, App.Screen.ReferenceSize);
             renderer = new Renderer(log);
             Loop(renderer, entry);

@@ -17,6 +17,9 @@ public sealed record HostOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>A file holding a save text, offered for import once the building is up.</summary>
+    public string? ImportPath { get; init; }
+
     public bool Demo { get; init; }
 
     /// <summary>Seconds of frames to measure after the main scene is drawn, then report and quit.</summary>

@@ -10,7 +10,7 @@ public static class HostOptionsParser
 
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
-        "[--clock-offset SECONDS] [--script FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose] " +
+        "[--clock-offset SECONDS] [--script FILE] [--import FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose] " +
         "| --balance-report HOURS [--player greedy|casual] [--out DIR]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -35,6 +35,7 @@ public static class HostOptionsParser
                 "--screenshot" => options with { Screenshot = Path(name, Value(args, ref i)) },
                 "--clock-offset" => options with { ClockOffset = ClockOffset(name, Value(args, ref i)) },
                 "--script" => options with { ScriptPath = Path(name, Value(args, ref i)) },
+                "--import" => options with { ImportPath = Path(name, Value(args, ref i)) },
                 "--demo" => options with { Demo = true },
                 "--bench-draw" => options with { BenchDraw = Seconds(name, Value(args, ref i), allowNegative: false) },
                 "--unfocused" => options with { Unfocused = true },

@@ -98,7 +98,7 @@ public sealed class GameApp : IDisposable
     /// <summary>What <see cref="RequestRestart"/> asked to hand to the next app, for the host to pass on as its <see cref="StartNote"/>.</summary>
     public object? RestartNote { get; private set; }
 
-    /// <summary>What the previous app of this host handed on when it asked for a restart; null on a first start.</summary>
+    /// <summary>What the previous app of this host handed on when it asked for a restart, or what the host gave the first start; null otherwise.</summary>
     public object? StartNote { get; init; }
 
     public IReadOnlyList<GameObject> Roots => roots;

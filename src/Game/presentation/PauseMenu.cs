@@ -19,6 +19,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Authored: sound effects on.</summary>
     public Toggle? sound;
 
+    /// <summary>Authored: opens the Saves panel (what it opens is wired by the scene).</summary>
+    public Button? savesButton;
+
     private IAppearAnimation? appearAnimation;
 
     public bool IsOpen { get; private set; }

@@ -4,11 +4,12 @@ using Engine;
 /// <summary>
 /// Builds the pause menu on the panel kit: the modal <c>PauseMenu</c> with the volume slider <c>PauseVolume</c> (its
 /// percentage <c>PauseVolumeValue</c>), the switches <c>PauseMusic</c> and <c>PauseSound</c>, the button
-/// <c>PauseResume</c>, and the HUD button <c>PauseButton</c> that opens it.
+/// <c>PauseResume</c>, the button <c>PauseSaves</c> for the Saves panel (the scene wires what it opens), and the HUD
+/// button <c>PauseButton</c> that opens the menu.
 /// </summary>
 public static class PauseMenuView
 {
-    private static readonly Vector2 PanelSize = new(440, 480);
+    private static readonly Vector2 PanelSize = new(440, 560);
     private const float RowWidth = 376;
 
     public static PauseMenu Build(GameObject layer, GameObject hud)
@@ -24,6 +25,7 @@ public static class PauseMenuView
         var slider = VolumeSlider(body, "PauseVolume", new Vector2(0, 56));
         var music = Switch(body, "PauseMusic", "Music", 140);
         var sound = Switch(body, "PauseSound", "Sound effects", 216);
+        var saves = Ui.Button(body, "PauseSaves", "Saves and backups", Ui.Top, new Vector2(0, 298), new Vector2(RowWidth, 64), ButtonStyle.Secondary, SavesArt.History);
         var resume = Ui.Button(body, "PauseResume", "Resume", Ui.Bottom, new Vector2(0, -8), new Vector2(260, 72), ButtonStyle.Primary, fontSize: UiFonts.Large);
 
         var menu = modal.Root.AddComponent<PauseMenu>(m =>
@@ -32,6 +34,7 @@ public static class PauseMenuView
             m.volumeSlider = slider;
             m.music = music;
             m.sound = sound;
+            m.savesButton = saves.Button;
         });
         slider.OnValueChanged.AddListener(menu.OnVolumeChanged);
         music.OnValueChanged.AddListener(menu.MusicChanged);

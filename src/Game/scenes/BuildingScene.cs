@@ -89,6 +89,8 @@ internal static class BuildingScene
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
         var offers = RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
         pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
+        var saves = SavesPanelView.Build(layer);
+        pauseOnEscape.menu.savesButton?.OnClick.AddListener(saves.Open);
         ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>

@@ -347,6 +347,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         return null;
     }
 
+    /// <summary>The record as JSON as it stands now, in a buffer the next save reuses: for a save text.</summary>
+    internal ReadOnlySpan<byte> SerializeNow() => file.Serialize(data);
+
     /// <summary>
     /// A record from save bytes that are not the save file (a copy in the timeline, an imported save text), repaired as a
     /// load repairs; null with the reason when they hold no game.
