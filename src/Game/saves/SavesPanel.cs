@@ -27,6 +27,9 @@ public sealed class SavesPanel : Behaviour
 
     public float rowFadeSeconds = 0.25f;
 
+    /// <summary>What the status line says until something is done.</summary>
+    public const string IdleText = "Export copies this game as one line of text to the clipboard; Import takes one from it.";
+
     private readonly List<SnapshotRow> shown = [];
 
     // Copies never change once written, so each is read once for its summary.
@@ -43,7 +46,7 @@ public sealed class SavesPanel : Behaviour
     {
         IsOpen = true;
         HideOffer();
-        Say("");
+        Say(IdleText);
         Refresh();
         appear?.Appear();
     }

@@ -13,7 +13,7 @@ public static class SavesPanelView
 
     private static readonly Vector2 PanelSize = new(500, 820);
     private const float Width = 468;
-    private const float ListTop = 196;
+    private const float ListTop = 180;
 
     public static Template RowTemplate { get; } = new("SnapshotRow", BuildRow);
 
@@ -25,20 +25,18 @@ public static class SavesPanelView
 
         var export = Ui.Button(body, "SavesExport", "Export", Ui.TopLeft, new Vector2(0, 0), new Vector2((Width / 2) - 6, 60), ButtonStyle.Secondary);
         var import = Ui.Button(body, "SavesImport", "Import", Ui.TopRight, new Vector2(0, 0), new Vector2((Width / 2) - 6, 60), ButtonStyle.Purple);
-        var hint = Ui.DarkLabel(body, "SavesTextHint", "The save as one line of text, through the clipboard", Ui.Top, new Vector2(0, 66), new Vector2(Width, 24), UiFonts.Small, UiColors.TextMuted);
-        hint.Wrap = false;
         var statusWell = Ui.Box(body, "SavesStatusWell", UiColors.PanelInset, 12);
-        statusWell.GameObject.Rect.Place(Ui.Top, new Vector2(0, 96), new Vector2(Width, 56));
-        var status = Ui.DarkLabel(statusWell.GameObject, "SavesStatus", "", Ui.Center, Vector2.Zero, new Vector2(Width - 20, 52), UiFonts.Small, UiColors.PanelHeader);
+        statusWell.GameObject.Rect.Place(Ui.Top, new Vector2(0, 70), new Vector2(Width, 62));
+        var status = Ui.DarkLabel(statusWell.GameObject, "SavesStatus", "", Ui.Center, Vector2.Zero, new Vector2(Width - 24, 58), UiFonts.Small, UiColors.PanelHeader);
         status.Wrap = true;
         status.Bold = true;
         PulseOnChange.Watch(status, statusWell.GameObject);
         statusWell.GameObject.Rect.Pivot = Ui.Center;
-        statusWell.GameObject.Rect.AnchoredPosition = new Vector2(0, 124);
+        statusWell.GameObject.Rect.AnchoredPosition = new Vector2(0, 101);
 
-        var heading = Ui.DarkLabel(body, "SavesHeading", "Copies of your game", Ui.TopLeft, new Vector2(4, 160), new Vector2(260, 30), UiFonts.Body, align: TextAlign.Left);
+        var heading = Ui.DarkLabel(body, "SavesHeading", "Copies of your game", Ui.TopLeft, new Vector2(4, 144), new Vector2(260, 30), UiFonts.Body, align: TextAlign.Left);
         heading.Bold = true;
-        Ui.DarkLabel(body, "SavesKept", "the last 12 · one a day for a week", Ui.TopRight, new Vector2(-4, 164), new Vector2(220, 24), UiFonts.Small, UiColors.TextMuted, TextAlign.Right);
+        Ui.DarkLabel(body, "SavesKept", "the last 12 · one a day for a week", Ui.TopRight, new Vector2(-4, 148), new Vector2(220, 24), UiFonts.Small, UiColors.TextMuted, TextAlign.Right);
 
         var listArea = body.AddChild("SavesListArea");
         listArea.Rect.Stretch(0, ListTop, 0, 0);
@@ -72,7 +70,7 @@ public static class SavesPanelView
     private static (GameObject Card, Text Summary, UiButton Confirm, UiButton Cancel) BuildImportCard(GameObject body)
     {
         var card = body.AddChild("ImportCard");
-        card.Rect.Place(Ui.Top, new Vector2(0, 0), new Vector2(Width, 152));
+        card.Rect.Place(Ui.Top, new Vector2(0, 0), new Vector2(Width, 136));
         card.AddComponent<Image>(i => i.Color = Color.Clear);
         Ui.Box(card, "Rim", UiColors.Of(ButtonStyle.Gold), 18);
         Ui.Box(card, "Face", UiColors.PanelFace, 15).GameObject.Rect.Stretch(4, 4, 4, 4);
@@ -81,10 +79,10 @@ public static class SavesPanelView
         title.Bold = true;
         var summary = Ui.DarkLabel(card, "ImportSummary", "", Ui.TopLeft, new Vector2(68, 44), new Vector2(390, 26), UiFonts.Body, UiColors.PanelHeader, TextAlign.Left);
         summary.Bold = true;
-        var confirm = Ui.Button(card, "ImportConfirm", "Replace my game", Ui.BottomLeft, new Vector2(14, -12), new Vector2(260, 58), ButtonStyle.Primary);
-        var cancel = Ui.Button(card, "ImportCancel", "Cancel", Ui.BottomRight, new Vector2(-14, -12), new Vector2(160, 58), ButtonStyle.Neutral);
+        var confirm = Ui.Button(card, "ImportConfirm", "Replace my game", Ui.BottomLeft, new Vector2(14, -10), new Vector2(260, 54), ButtonStyle.Primary);
+        var cancel = Ui.Button(card, "ImportCancel", "Cancel", Ui.BottomRight, new Vector2(-14, -10), new Vector2(160, 54), ButtonStyle.Neutral);
         card.Rect.Pivot = Ui.Center;
-        card.Rect.AnchoredPosition = new Vector2(0, 76);
+        card.Rect.AnchoredPosition = new Vector2(0, 68);
         card.AddComponent<Pulse>(p => p.peak = 0.04f);
         return (card, summary, confirm, cancel);
     }

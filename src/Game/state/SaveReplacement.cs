@@ -2,8 +2,9 @@ using Engine;
 
 /// <summary>
 /// What a save brought back from the timeline or imported takes from the game it replaces: the building, the balances,
-/// the boosts, quests and tutorial come with it; the player's settings, the install day and the day the daily reward
-/// was last collected (the daily streak), the start count and the posted notifications stay as they are now. Every
+/// the boosts, quests, tutorial and achievements come with it; the player's settings, the install day, the day the
+/// daily reward was last collected and the daily streak, the start count and the posted notifications stay as they are
+/// now. Every
 /// station's last click is the moment of the replacement, so the time since the copy was taken is not paid again as
 /// time away.
 /// </summary>
@@ -19,6 +20,9 @@ internal static class SaveReplacement
         record.AppOpenCount = current.AppOpenCount;
         record.instalDate = current.instalDate;
         record.dayOfLastCollecterdDaily = current.dayOfLastCollecterdDaily;
+        record.longRun.streak = current.longRun.streak;
+        record.longRun.streakDay = current.longRun.streakDay;
+        record.longRun.daysInARow = current.longRun.daysInARow;
         record.postedNotification = new(current.postedNotification.DefaultValue, new Dictionary<string, (string Id, DateTime PostedAt)?>(current.postedNotification.ToDictionary(), StringComparer.Ordinal));
         SetLastClicks(record, clock.UtcNow);
 

@@ -32,6 +32,7 @@ public sealed class SaveReplaceTests
         b.BuyFloors(2);
         b.Settings.Coins = 9e9;
         b.Settings.DayOfLastCollecterdDaily = 3;
+        b.Settings.Data.longRun.streak = 4;
         b.Settings.Volume = 0.4f;
         var installed = b.Settings.Data.instalDate;
         var opened = b.Settings.AppOpenCount;
@@ -50,7 +51,7 @@ public sealed class SaveReplaceTests
         var s = b.Settings;
         Assert.InRange(s.Coins, copyCoins, copyCoins + 1000);
         Assert.Equal((1, floorLevel), (b.FloorsController.floors.Count(f => f.Level > 0), s.FloorsData[floor].Level));
-        Assert.Equal((3, 0.4f, installed, opened), (s.DayOfLastCollecterdDaily, s.Volume, s.Data.instalDate, s.AppOpenCount));
+        Assert.Equal((3, 4, 0.4f, installed, opened), (s.DayOfLastCollecterdDaily, s.Data.longRun.streak, s.Volume, s.Data.instalDate, s.AppOpenCount));
         Assert.All(s.Data.lastClickTime.ToDictionary().Values, t => Assert.InRange(t, now, b.Game.Clock.UtcNow));
         Assert.False(b.App.FindByName("OfflineAlert")?.GetComponent<AlertWithReward>()?.IsShown ?? false, "the time since the copy was paid as time away");
         Assert.Equal("Restored.", s.StartupNotice);
