@@ -6,7 +6,8 @@ using Timers;
 /// <summary>
 /// The cost of one save of a realistic record (a building well into the game), next to a plain write of the same
 /// bytes and to the atomic write alone: the whole save waited for (serialized, then written atomically by the
-/// background writer), and the main thread's share of it, which is all a frame pays.
+/// background writer), and the main thread's share of it, which is all a frame pays. Also a copy into the backup
+/// timeline: written and pruned (on a worker thread in the game), and the main thread's share of it.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -17,6 +18,7 @@ public class SaveBenchmarks
     private byte[] bytes = [];
     private string rawPath = "";
     private DataFolder folder = null!;
+    private SaveSnapshots timeline = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +39,13 @@ public class SaveBenchmarks
         bytes = File.ReadAllBytes(settings.savePath);
         rawPath = Path.Combine(dir, "raw.data");
         folder = new DataFolder(dir);
+
+        // A full timeline, so each copy also prunes one.
+        timeline = new SaveSnapshots(folder, host.Clock);
+        for (var i = 0; i < SaveSnapshots.KeepLatest; i++)
+        {
+            TakeSnapshot();
+        }
     }
 
     [GlobalCleanup]
@@ -65,6 +74,16 @@ public class SaveBenchmarks
         settings.Save();
         settings.WriteChanges();
     }
+
+    [Benchmark]
+    public void TakeSnapshot()
+    {
+        host.Clock.Advance(600);
+        timeline.Take(bytes, SnapshotKind.Play);
+    }
+
+    [Benchmark]
+    public byte[] SnapshotOnMainThread() => settings.SerializeNow().ToArray();
 
     private static void Fill(GameSettings s, DateTime utcNow)
     {

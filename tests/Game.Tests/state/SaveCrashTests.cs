@@ -19,6 +19,8 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
     private const int KillsBeforeFreshSave = 10;
     private const int Purchases = 40;
     private const int SlowFileCallMs = 2;
+    private const int ReplaceLanes = 8;
+    private const int ReplaceKillsPerLane = 10;
 
     // Above the first two milestones, so that start-up re-applies them.
     private const int StartLevel = 30;
@@ -117,9 +119,86 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         File.Copy(building.Game.SavePath, Path.Combine(dataDir, SaveFiles.Name));
     }
 
+    [Fact]
+    public void A_game_killed_while_it_restores_or_imports_loads_a_whole_save_and_keeps_the_game_it_replaced()
+    {
+        var child = Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll");
+        var replaced = 0;
+        var kills = 0;
+        var failures = new List<string>();
+        Parallel.For(0, ReplaceLanes, new ParallelOptions { MaxDegreeOfParallelism = ReplaceLanes }, lane =>
+        {
+            using var dir = new TempDir();
+            var random = new Random(20260216 + lane);
+            var known = PlaceFreshSave(dir.Path);
+            for (var kill = 0; kill < ReplaceKillsPerLane; kill++)
+            {
+                var slow = kill % 2 == 1;
+                var how = (lane + kill) % 2 == 0 ? "restore" : "import";
+                var run = RunAndKill(child, dir.Path, slow ? SlowFileCallMs : 0, random, how);
+                var (loaded, notice) = Load(dir.Path);
+                var failure = Check(known, run, loaded, notice, allowReplaced: run.Replacing);
+                if (failure is null && loaded == known && run.Replacing)
+                {
+                    failure = KeptBeforeReplacing(dir.Path, run);
+                }
+
+                lock (failures)
+                {
+                    kills++;
+                    replaced += run.Replacing ? 1 : 0;
+                    if ((failure ?? UnwholeCopy(dir.Path)) is { } bad)
+                    {
+                        failures.Add($"lane {lane}, kill {kill} ({how}{(slow ? ", slowed" : "")}): {bad}");
+                    }
+                }
+
+                known = loaded;
+            }
+        });
+
+        output.WriteLine($"{kills} kills during restores and imports, {replaced} of them after a replacement had begun");
+        Assert.True(failures.Count == 0, $"{failures.Count} bad loads:\n" + string.Join("\n", failures.Take(12)));
+        Assert.True(replaced > kills / 4, "kills land during replacements");
+    }
+
+    // The game a replacement put aside is the newest copy of its kind, holding the last state before it.
+    private static string? KeptBeforeReplacing(string dataDir, Run run)
+    {
+        var last = run.States.Count > 0 ? run.States[^1] : default;
+        var copies = Directory.GetFiles(Path.Combine(dataDir, "backups"), "save-*-*.data").Where(f => f.Contains("-restore", StringComparison.Ordinal) || f.Contains("-import", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+        if (copies.Count == 0)
+        {
+            return "the save was replaced but the game before it was kept nowhere";
+        }
+
+        var kept = SaveFiles.Read(Path.GetDirectoryName(copies[^1])!, Path.GetFileName(copies[^1]));
+        var state = new State(kept.Coins, kept.ElevatorSaveData.ToDictionary()["elevatorMenu"].Level, kept.StorageSaveData.ToDictionary()["storageMenu"].Level);
+        return state == last ? null : $"the copy kept before the replacement holds {state}, not the last state {last}";
+    }
+
+    private static string? UnwholeCopy(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, "backups");
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        foreach (var file in Directory.GetFiles(folder, "save-*.data"))
+        {
+            if (SaveFile.TryParse(File.ReadAllBytes(file), out _) is null)
+            {
+                return $"the copy {Path.GetFileName(file)} is not whole";
+            }
+        }
+
+        return null;
+    }
+
     // What a load may hold: the state from before the run (start-up changes none of these), or a state printed
     // before the frame that saved it; and at least the last state reported on disk.
-    private static string? Check(State before, Run run, State loaded, string? notice)
+    private static string? Check(State before, Run run, State loaded, string? notice, bool allowReplaced = false)
     {
         if (notice is not null)
         {
@@ -136,6 +215,12 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         if (index == 0 && loaded != before)
         {
             return $"loaded {loaded}, which the game never had at the end of a frame (before the run {before}, last printed {(run.States.Count > 0 ? run.States[^1] : before)})";
+        }
+
+        // Once a replacement has begun, the copy it restores (the state from before the run) is whole too.
+        if (allowReplaced && index == 0 && loaded == before)
+        {
+            return null;
         }
 
         return index < run.Durable ? $"loaded state {index} ({loaded}), older than state {run.Durable}, which was on disk" : null;
@@ -158,7 +243,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         return new State(record.Coins, StartLevel, StartLevel);
     }
 
-    private static Run RunAndKill(string child, string dataDir, int fileCallMs, Random random)
+    private static Run RunAndKill(string child, string dataDir, int fileCallMs, Random random, string? replacing = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -169,10 +254,15 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
             UseShellExecute = false,
         };
 
+        if (replacing is not null)
+        {
+            start.ArgumentList.Add(replacing);
+        }
+
         // A third of the kills fall anywhere in start-up, a third around the frame in which the stations start, a third
-        // among the purchases.
-        var mode = random.Next(3);
-        var after = TimeSpan.FromMilliseconds(mode switch { 0 => random.Next(0, 1500), 1 => random.Next(0, 60), _ => random.Next(0, 150) });
+        // among the purchases; replacing, all fall among the purchases and replacements.
+        var mode = replacing is null ? random.Next(3) : 2;
+        var after = TimeSpan.FromMilliseconds(replacing is not null ? random.Next(0, 3000) : mode switch { 0 => random.Next(0, 1500), 1 => random.Next(0, 60), _ => random.Next(0, 150) });
         var run = new Run();
         using var process = Process.Start(start)!;
         using var started = new ManualResetEventSlim();
@@ -210,6 +300,16 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
                             break;
                         case "late":
                             run.Late.Add(int.Parse(parts[1], CultureInfo.InvariantCulture));
+                            break;
+                        case "replacing":
+                            run.Replacing = true;
+                            break;
+                        case "cycle":
+                            // The game starts again on the copy: what the last round printed is behind it.
+                            run.States.Clear();
+                            run.Durable = 0;
+                            run.Late.Clear();
+                            run.Replacing = false;
                             break;
                         case "done":
                             run.Phase = 2;
@@ -285,5 +385,8 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         public List<int> Late { get; } = [];
 
         public int Phase { get; set; }
+
+        /// <summary>A replacement has begun in this round.</summary>
+        public bool Replacing { get; set; }
     }
 }
