@@ -8,7 +8,7 @@ using Engine;
 /// newest <see cref="KeepLatest"/> and the newest of each of the last <see cref="KeepDays"/> local days; files of
 /// other names in the folder are left alone. Safe to call from any thread.
 /// </summary>
-internal sealed partial class SaveSnapshots(DataFolder data, IClock clock)
+internal sealed class SaveSnapshots(DataFolder data, IClock clock)
 {
     public const string FolderName = "backups";
     public const int KeepLatest = 12;
@@ -78,12 +78,11 @@ internal sealed partial class SaveSnapshots(DataFolder data, IClock clock)
 
     private static string Word(SnapshotKind kind) => kind.ToString().ToLowerInvariant();
 
-    [GeneratedRegex(@"^save-(\d{8}-\d{6})-(start|play|restore|import)(?:-(\d+))?\.data$", RegexOptions.CultureInvariant)]
-    private static partial Regex NamePattern();
+    private static readonly Regex Names = new(@"^save-(\d{8}-\d{6})-(start|play|restore|import)(?:-(\d+))?\.data$", RegexOptions.CultureInvariant | RegexOptions.Compiled);
 
     private static SaveSnapshot? Parse(string fileName)
     {
-        var match = NamePattern().Match(fileName);
+        var match = Names.Match(fileName);
         if (!match.Success || !DateTime.TryParseExact(match.Groups[1].Value, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var taken))
         {
             return null;
@@ -94,7 +93,7 @@ internal sealed partial class SaveSnapshots(DataFolder data, IClock clock)
 
     private static int Sequence(SaveSnapshot snapshot)
     {
-        var match = NamePattern().Match(snapshot.FileName);
+        var match = Names.Match(snapshot.FileName);
         return match.Groups[3].Success ? int.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture) : 1;
     }
 
