@@ -18,13 +18,14 @@ internal static class ProgramRun
     /// A twm configuration: the program gets a virtual screen of its own with that window manager, so that its window
     /// can be minimized (the other window tests share a screen without one).
     /// </param>
-    public static RunningProgram Launch(IEnumerable<string> args, string? program = null, string? windowManager = null)
+    /// <param name="prefix">A command that runs the program, e.g. one that takes rights away from it.</param>
+    public static RunningProgram Launch(IEnumerable<string> args, string? program = null, string? windowManager = null, IReadOnlyList<string>? prefix = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
         // Tests run in the background start their children with SIGINT ignored; the program starts as a terminal's
         // foreground job does, so that Ctrl+C reaches it.
-        List<string> command = ["env", "--default-signal=INT", dotnet, program ?? ProgramPath(), .. args];
+        List<string> command = ["env", "--default-signal=INT", .. prefix ?? [], dotnet, program ?? ProgramPath(), .. args];
         if (windowManager is not null)
         {
             command = ["sh", "-c", "LC_ALL=C twm -f \"$0\" 2>/dev/null & exec \"$@\"", windowManager, .. command];

@@ -23,6 +23,7 @@ public class ScriptParserTests
             window minimize
             window Restore
             screenshot shots/after click.png
+            wait-gone Save Retry
             quit
             """;
 
@@ -43,7 +44,8 @@ public class ScriptParserTests
                 new WindowStep(12, Minimized: true),
                 new WindowStep(13, Minimized: false),
                 new ScreenshotStep(14, "shots/after click.png"),
-                new QuitStep(15),
+                new WaitGoneStep(15, "Save Retry"),
+                new QuitStep(16),
             },
             steps);
     }
@@ -55,6 +57,7 @@ public class ScriptParserTests
     [InlineData("wait later", "wait expects a non-negative number")]
     [InlineData("wait-for", "wait-for expects an object name")]
     [InlineData("wait-change", "wait-change expects an object name")]
+    [InlineData("wait-gone", "wait-gone expects an object name")]
     [InlineData("click", "click expects X Y or an object name")]
     [InlineData("click 10", "click expects two numbers X Y")]
     [InlineData("click 10 20 30", "click expects two numbers X Y")]

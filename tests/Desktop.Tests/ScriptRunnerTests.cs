@@ -73,7 +73,7 @@ public sealed class ScriptRunnerTests : IDisposable
         var host = new RecordingHost(headless.App);
         var go = headless.App.FindByName("Go")!.GetComponent<Button>()!;
         var counter = headless.App.FindByName("Counter")!.GetComponent<Text>()!;
-        var runner = new ScriptRunner(ScriptParser.Parse("wait-for Go\nclick Go\nwait-change Counter\nwait-change Counter\nquit", "s.txt"), host, "s.txt");
+        var runner = new ScriptRunner(ScriptParser.Parse("wait-for Go\nclick Go\nwait-change Counter\nwait-change Counter\nwait-gone Go\nquit", "s.txt"), host, "s.txt");
         void Frames(int count)
         {
             for (var i = 0; i < count; i++)
@@ -96,6 +96,10 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.DoesNotContain("quit", host.Calls);
 
         counter.Value = "2";
+        Frames(40);
+        Assert.Equal("s.txt:5: \"Go\" never went", runner.StillWaiting);
+
+        go.GameObject.SetActive(false);
         Frames(2);
         Assert.Contains("quit", host.Calls);
         Assert.Null(runner.StillWaiting);

@@ -5,9 +5,9 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// Reads a script: one step a line (<c>wait S</c>, <c>wait-for NAME</c>, <c>wait-change NAME</c>, <c>click X Y</c>,
-/// <c>click NAME</c>, <c>key NAME</c>, <c>window minimize|restore</c>, <c>screenshot PATH</c>, <c>quit</c>); blank lines
-/// and lines starting with # are skipped.
+/// Reads a script: one step a line (<c>wait S</c>, <c>wait-for NAME</c>, <c>wait-gone NAME</c>, <c>wait-change NAME</c>,
+/// <c>click X Y</c>, <c>click NAME</c>, <c>key NAME</c>, <c>window minimize|restore</c>, <c>screenshot PATH</c>,
+/// <c>quit</c>); blank lines and lines starting with # are skipped.
 /// </summary>
 public static class ScriptParser
 {
@@ -45,6 +45,8 @@ public static class ScriptParser
                     : throw Bad("wait expects a non-negative number of seconds");
             case "wait-for":
                 return rest.Length > 0 ? new WaitForStep(number, rest) : throw Bad("wait-for expects an object name");
+            case "wait-gone":
+                return rest.Length > 0 ? new WaitGoneStep(number, rest) : throw Bad("wait-gone expects an object name");
             case "wait-change":
                 return rest.Length > 0 ? new WaitChangeStep(number, rest) : throw Bad("wait-change expects an object name");
             case "click":
@@ -76,7 +78,7 @@ public static class ScriptParser
             case "quit":
                 return rest.Length == 0 ? new QuitStep(number) : throw Bad("quit takes nothing after it");
             default:
-                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-change, click, key, window, screenshot, quit)");
+                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-gone, wait-change, click, key, window, screenshot, quit)");
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
     public string? StillWaiting => waitingFor switch
     {
         WaitForStep step => $"{source}:{step.Line}: \"{step.Name}\" never came to take taps",
+        WaitGoneStep step => $"{source}:{step.Line}: \"{step.Name}\" never went",
         WaitChangeStep step => $"{source}:{step.Line}: the text of \"{step.Name}\" never changed",
         _ => null,
     };
@@ -60,7 +61,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
         while (next < steps.Count)
         {
             var step = steps[next++];
-            if (step is not (WaitStep or WaitForStep or WaitChangeStep))
+            if (step is not (WaitStep or WaitForStep or WaitGoneStep or WaitChangeStep))
             {
                 NoteTextBeforeActing();
             }
@@ -79,6 +80,11 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                     waitingFor = waitFor;
                     return;
                 case WaitForStep:
+                    break;
+                case WaitGoneStep gone when !Holds(gone):
+                    waitingFor = gone;
+                    return;
+                case WaitGoneStep:
                     break;
                 case WaitChangeStep change:
                     waitingFor = change;
@@ -124,6 +130,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
     private bool Holds(ScriptStep step) => step switch
     {
         WaitForStep waitFor => host.App.FindByName(waitFor.Name) is { } target && TakesTaps(target),
+        WaitGoneStep gone => host.App.FindByName(gone.Name) is null,
         WaitChangeStep change => TextOf(change.Name) != textBefore,
         _ => true,
     };

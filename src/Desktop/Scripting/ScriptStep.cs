@@ -11,6 +11,9 @@ public sealed record WaitStep(int Line, double Seconds) : ScriptStep(Line);
 /// <summary>Waits, however long the frames take, until the active object of that name is there and takes taps.</summary>
 public sealed record WaitForStep(int Line, string Name) : ScriptStep(Line);
 
+/// <summary>Waits, however long the frames take, until no active object of that name is there (a panel closed, a scene gone).</summary>
+public sealed record WaitGoneStep(int Line, string Name) : ScriptStep(Line);
+
 /// <summary>
 /// Waits, however long the frames take, until the text on the object of that name differs from what it showed before
 /// the step above acted (or, after a wait, when this step began).

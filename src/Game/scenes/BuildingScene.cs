@@ -108,6 +108,11 @@ internal static class BuildingScene
             h.offers = offers;
             h.boostButtons = view.Hud.Parent!.Find("BoostPanels");
         });
+
+        // Over everything, the tutorial included: while the save cannot be read, nothing under it is played.
+        var saveProblem = canvas.AddChild("SaveProblem");
+        saveProblem.Rect.Stretch();
+        SaveUnreadablePanel.Build(saveProblem);
         ButtonTap.AddToAll(canvas);
     }
 }

@@ -17,6 +17,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     private const float SaveRetrySeconds = 5f;
 
+    // Seconds between two tries at a save that is there but could not be read.
+    private const float ReadRetrySeconds = 5f;
+
     // Seconds of play between two copies in the backup timeline.
     private const float SnapshotEverySeconds = 600f;
 
@@ -51,6 +54,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     private string? lastFailure;
     private bool quitting;
     private string? quitFailure;
+    private float readRetryIn;
 
     public static GameSettings? Instance => Single<GameSettings>.Instance;
 
@@ -71,6 +75,15 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     /// <summary>Set while saving fails; cleared by the next save that succeeds.</summary>
     public string? SaveNotice { get; private set; }
+
+    /// <summary>
+    /// Why the save file (or, with it missing, its backup) is there but cannot be read, while that lasts. The game then
+    /// runs on a new record that is never written, so nothing can replace the save; see <see cref="RetryRead"/>.
+    /// </summary>
+    public string? ReadProblem { get; private set; }
+
+    /// <summary>How many tries found the save still unreadable.</summary>
+    public int FailedReads { get; private set; }
 
     public string savePath => file.Path;
 
@@ -303,6 +316,11 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             return "The game is already restarting.";
         }
 
+        if (ReadProblem is not null)
+        {
+            return "The save could not be read, so nothing was changed.";
+        }
+
         Snapshotting.Wait();
         try
         {
@@ -385,6 +403,31 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             SaveReplacement.SetLastClicks(data, App.Clock.UtcNow);
             Save();
         }
+    }
+
+    /// <summary>
+    /// While the save cannot be read (<see cref="ReadProblem"/>): tries again, and once it can be read, asks for the game
+    /// to restart on it and returns true. Runs by itself every few seconds too.
+    /// </summary>
+    public bool RetryRead()
+    {
+        if (ReadProblem is null || replaced)
+        {
+            return true;
+        }
+
+        readRetryIn = ReadRetrySeconds;
+        if (StillUnreadable() is { } problem)
+        {
+            ReadProblem = problem;
+            FailedReads++;
+            return false;
+        }
+
+        replaced = true;
+        App.Log.Info("The save can be read now; the game restarts on it.");
+        App.RequestRestart();
+        return true;
     }
 
     /// <summary>Reads the record from the save file, or makes a new one; then saves on every change of a container.</summary>
@@ -488,7 +531,12 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     protected override void Update()
     {
-        if (!replaced && (playSeconds += App.Time.UnscaledDeltaTime) >= SnapshotEverySeconds)
+        if (ReadProblem is not null && (readRetryIn -= App.Time.UnscaledDeltaTime) <= 0)
+        {
+            RetryRead();
+        }
+
+        if (!replaced && ReadProblem is null && (playSeconds += App.Time.UnscaledDeltaTime) >= SnapshotEverySeconds)
         {
             playSeconds = 0;
             Snapshot(SnapshotKind.Play);
@@ -617,7 +665,8 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     // Serializes here, on the main thread, so the record is never read while it changes; the disk work is the writer's.
     private void WriteOut()
     {
-        if (replaced)
+        // Nothing may reach the file while it holds another game, or one that could not be read.
+        if (replaced || ReadProblem is not null)
         {
             return;
         }
@@ -699,56 +748,80 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     private GameData ReadOrCreate()
     {
-        if (file.ExistsFile(SaveFile.FileName))
+        var main = file.Read(SaveFile.FileName, out var saved, out var mainError);
+        if (main == SaveReading.Read)
         {
-            if (ReadValid(SaveFile.FileName) is { } saved)
-            {
-                return saved;
-            }
+            return Loaded(saved!, SaveFile.FileName);
+        }
 
+        if (main == SaveReading.Unreachable)
+        {
+            return Unreadable(mainError!);
+        }
+
+        var backupReading = file.Read(SaveFile.BackupName, out var backup, out var backupError);
+        if (backupReading == SaveReading.Unreachable)
+        {
+            return Unreadable(backupError!);
+        }
+
+        if (backupReading == SaveReading.Broken)
+        {
+            NotAGame(SaveFile.BackupName, backupError);
+            KeepAside(SaveFile.BackupName);
+        }
+
+        var restored = backupReading == SaveReading.Read ? Loaded(backup!, SaveFile.BackupName) : null;
+        if (main == SaveReading.Broken)
+        {
+            NotAGame(SaveFile.FileName, mainError);
             var kept = KeepAside(SaveFile.FileName);
-            var backup = ReadBackup();
-            startupNotices.Insert(0, backup is null
+            startupNotices.Insert(0, restored is null
                 ? "Your saved game could not be read, so a new game was started. " + kept
                 : "Your saved game could not be read, so the previous save was restored. " + kept);
-            return backup ?? new GameData(App.Clock);
         }
-
-        // A write stopped between moving the old save to the backup and moving the new one in: the backup is the last save.
-        if (ReadBackup() is { } restored)
+        else if (restored is not null)
         {
+            // A write stopped between moving the old save to the backup and moving the new one in: the backup is the last save.
             App.Log.Warning($"The save file was missing; the game continues from {SaveFile.BackupName}.");
-            return restored;
         }
 
-        return new GameData(App.Clock);
+        return restored ?? new GameData(App.Clock);
     }
 
-    private GameData? ReadBackup()
+    // The save is there but cannot be read: a new game written now would take its place. The game waits on a record
+    // that is never written.
+    private GameData Unreadable(Exception error)
     {
-        if (!file.ExistsFile(SaveFile.BackupName))
-        {
-            return null;
-        }
+        ReadProblem = Reason(error);
+        readRetryIn = ReadRetrySeconds;
+        App.Log.Error($"{SaveUnreadablePanel.Sentence(ReadProblem)} The save is in {App.Data.Path}; nothing is written until it can be read, and the game tries again every {ReadRetrySeconds} s.");
 
-        if (ReadValid(SaveFile.BackupName) is { } backup)
-        {
-            return backup;
-        }
-
-        KeepAside(SaveFile.BackupName);
-        return null;
+        // The building under the notice stays idle: no tutorial, and today's reward counts as taken.
+        return new GameData(App.Clock) { TutorialEnabled = false, dayOfLastCollecterdDaily = 0 };
     }
 
-    private GameData? ReadValid(string fileName)
+    // What still keeps the save from being read, or null once nothing does.
+    private string? StillUnreadable()
     {
-        var record = file.TryRead(fileName, out var error);
-        if (record is null)
+        var main = file.Read(SaveFile.FileName, out _, out var error);
+        if (main == SaveReading.Unreachable)
         {
-            App.Log.Error($"The save file {fileName} could not be read: {error?.Message ?? "it holds no game data"}.");
-            return null;
+            return Reason(error!);
         }
 
+        return main == SaveReading.Read || file.Read(SaveFile.BackupName, out _, out error) != SaveReading.Unreachable ? null : Reason(error!);
+    }
+
+    // The system's words, with the file named as the player knows it rather than by its whole path.
+    private string Reason(Exception error) =>
+        error.Message.Replace(App.Data.Path + Path.DirectorySeparatorChar, "", StringComparison.Ordinal).TrimEnd('.', ' ');
+
+    private void NotAGame(string fileName, Exception? error) =>
+        App.Log.Error($"The save file {fileName} could not be read: {error?.Message ?? "it holds no game data"}.");
+
+    private GameData Loaded(GameData record, string fileName)
+    {
         var repaired = record.RepairNumbers();
         foreach (var line in repaired)
         {

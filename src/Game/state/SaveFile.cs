@@ -30,11 +30,7 @@ internal sealed class SaveFile(DataFolder folder)
     public static void Rehearse(DataFolder folder, IClock clock)
     {
         var file = new SaveFile(folder);
-        if (file.Exists)
-        {
-            file.TryRead(FileName, out _);
-        }
-
+        file.Read(FileName, out _, out _);
         file.Serialize(new GameData(clock));
     }
 
@@ -89,21 +85,32 @@ internal sealed class SaveFile(DataFolder folder)
         writer.Flush();
     }
 
-    /// <summary>Reads a file, or null when it cannot be read or holds no <see cref="GameData"/>.</summary>
-    public GameData? TryRead(string fileName, out Exception? error)
+    /// <summary>
+    /// Reads a file into <paramref name="record"/>. Only a file that does not exist is <see cref="SaveReading.Missing"/>;
+    /// one that is there but cannot be read (no permission, a disk error, a folder in its place) is
+    /// <see cref="SaveReading.Unreachable"/>, and one that holds no <see cref="GameData"/> is <see cref="SaveReading.Broken"/>.
+    /// </summary>
+    public SaveReading Read(string fileName, out GameData? record, out Exception? error)
     {
+        record = null;
         byte[] bytes;
         try
         {
             bytes = folder.ReadAllBytes(fileName);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = null;
+            return SaveReading.Missing;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e;
-            return null;
+            return SaveReading.Unreachable;
         }
 
-        return TryParse(bytes, out error);
+        record = TryParse(bytes, out error);
+        return record is null ? SaveReading.Broken : SaveReading.Read;
     }
 
     /// <summary>A record from save bytes, or null with the reason when they hold no <see cref="GameData"/>.</summary>
@@ -139,8 +146,6 @@ internal sealed class SaveFile(DataFolder folder)
             return null;
         }
     }
-
-    public bool ExistsFile(string fileName) => folder.Exists(fileName);
 
     public string MoveAside(string fileName) => folder.MoveAside(fileName, "unreadable");
 
