@@ -810,7 +810,12 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             return Reason(error!);
         }
 
-        return main == SaveReading.Read || file.Read(SaveFile.BackupName, out _, out error) != SaveReading.Unreachable ? null : Reason(error!);
+        if (main == SaveReading.Read)
+        {
+            return null;
+        }
+
+        return file.Read(SaveFile.BackupName, out _, out error) == SaveReading.Unreachable ? Reason(error!) : null;
     }
 
     // The system's words, with the file named as the player knows it rather than by its whole path.
