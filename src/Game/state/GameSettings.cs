@@ -383,7 +383,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
         foreach (var line in record.RepairNumbers())
         {
-            App.Log.Warning($"The save brought in held an impossible number: {line}; it is repaired to 0.");
+            App.Log.Warning($"The save brought in held an impossible number: {line}.");
         }
 
         record.OnDeserialized(App.Clock);
