@@ -82,6 +82,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     /// </summary>
     public string? ReadProblem { get; private set; }
 
+    /// <summary>What the player is told while <see cref="ReadProblem"/> lasts.</summary>
+    public string? ReadProblemNotice => ReadProblem is null ? null : $"Your save could not be read: {ReadProblem}.";
+
     /// <summary>How many tries found the save still unreadable.</summary>
     public int FailedReads { get; private set; }
 
@@ -795,7 +798,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     {
         ReadProblem = Reason(error);
         readRetryIn = ReadRetrySeconds;
-        App.Log.Error($"{SaveUnreadablePanel.Sentence(ReadProblem)} The save is in {App.Data.Path}; nothing is written until it can be read, and the game tries again every {ReadRetrySeconds} s.");
+        App.Log.Error($"{ReadProblemNotice} The save is in {App.Data.Path}; nothing is written until it can be read, and the game tries again every {ReadRetrySeconds} s.");
 
         // The building under the notice stays idle: no tutorial, and today's reward counts as taken.
         return new GameData(App.Clock) { TutorialEnabled = false, dayOfLastCollecterdDaily = 0 };

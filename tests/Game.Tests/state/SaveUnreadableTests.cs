@@ -13,9 +13,8 @@ public sealed class SaveUnreadableTests
         game.EnterBuilding();
         game.RunFor(1);
 
-        var reason = game.Settings.ReadProblem;
-        Assert.NotNull(reason);
-        Assert.Equal(SaveUnreadablePanel.Sentence(reason), game.Host.Label("SaveUnreadableMessage"));
+        Assert.StartsWith("Your save could not be read: ", game.Settings.ReadProblemNotice, StringComparison.Ordinal);
+        Assert.Equal(game.Settings.ReadProblemNotice, game.Host.Label("SaveUnreadableMessage"));
         Assert.Null(game.Settings.StartupNotice);
         Assert.False(game.Host.Click("BuyFloorButton"), "the building takes no taps under the notice");
         Assert.True(game.Host.Click("SaveRetry"));

@@ -21,9 +21,6 @@ public sealed class SaveUnreadablePanel : Behaviour
     private GameSettings? settings;
     private int failedReads;
 
-    /// <summary>The sentence the player reads for a reason.</summary>
-    public static string Sentence(string reason) => $"Your save could not be read: {reason}.";
-
     /// <summary>Reads the save again; the message pops when it still cannot be read.</summary>
     public void Retry() => settings?.RetryRead();
 
@@ -56,10 +53,10 @@ public sealed class SaveUnreadablePanel : Behaviour
     protected override void Start()
     {
         settings = GameSettings.Instance;
-        if (settings?.ReadProblem is { } reason)
+        if (settings?.ReadProblemNotice is { } notice)
         {
             failedReads = settings.FailedReads;
-            Show(reason);
+            Show(notice);
             if (hint is not null)
             {
                 hint.Value = $"Nothing is written over it. The game tries again every few seconds and goes on from your save once it can read it. The save is in {App.Data.Path}";
@@ -72,19 +69,19 @@ public sealed class SaveUnreadablePanel : Behaviour
     protected override void Update()
     {
         // Each try that finds the save still unreadable (the player's or the game's own) says so, with its reason.
-        if (settings is { ReadProblem: { } reason } && settings.FailedReads != failedReads)
+        if (settings is { ReadProblemNotice: { } notice } && settings.FailedReads != failedReads)
         {
             failedReads = settings.FailedReads;
-            Show(reason);
+            Show(notice);
             pulse?.Play();
         }
     }
 
-    private void Show(string reason)
+    private void Show(string notice)
     {
         if (message is not null)
         {
-            message.Value = Sentence(reason);
+            message.Value = notice;
         }
     }
 }
