@@ -668,15 +668,17 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     // Serializes here, on the main thread, so the record is never read while it changes; the disk work is the writer's.
     private void WriteOut()
     {
-        // Nothing may reach the file while it holds another game, or one that could not be read.
+        changed = false;
+        workChanged = false;
+        retryDue = false;
+
+        // Nothing may reach the file while it holds another game, or one that could not be read; nor is anything
+        // left pending for the quit to wait on.
         if (replaced || ReadProblem is not null)
         {
             return;
         }
 
-        changed = false;
-        workChanged = false;
-        retryDue = false;
         if (!MoveStuckAside())
         {
             Failed(writer!.HandedOver, null);

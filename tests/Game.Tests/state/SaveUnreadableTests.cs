@@ -24,6 +24,7 @@ public sealed class SaveUnreadableTests
         game.Settings.Flush();
         Assert.Equal([blocked], SaveNames(game.DataDir));
         Assert.NotNull(game.Settings.ReadProblem);
+        Assert.False(((Engine.IWorkBeforeQuit)game.Settings).QuitPending, "a quit now has nothing to wait for");
 
         // The save becomes readable: a retry (the button, or the one every 5 s) restarts the game on it.
         Directory.Delete(Path.Combine(game.DataDir, blocked));
