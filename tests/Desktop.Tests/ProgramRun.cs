@@ -64,23 +64,30 @@ internal static class ProgramRun
         return Path.Combine(dir, Path.GetFileName(ProgramPath()));
     }
 
-    /// <summary>The desktop project's own build output, of the same configuration as these tests.</summary>
-    private static string ProgramPath()
+    /// <summary>The folder that holds the solution, above these tests' build output.</summary>
+    public static string RepositoryRoot()
     {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = testDir.Name;
-        var configuration = testDir.Parent!.Name;
-        var root = testDir;
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Highrise.slnx")))
         {
             root = root.Parent;
         }
 
         Assert.NotNull(root);
-        var program = Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Highrise.dll");
+        return root.FullName;
+    }
+
+    /// <summary>The desktop project's own build output, of the same configuration as these tests.</summary>
+    private static string ProgramPath()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testDir.Name;
+        var configuration = testDir.Parent!.Name;
+        var root = RepositoryRoot();
+        var program = Path.Combine(root, "src", "Desktop", "bin", configuration, framework, "Highrise.dll");
         if (!File.Exists(program))
         {
-            using var build = Process.Start("dotnet", ["build", Path.Combine(root.FullName, "src", "Desktop"), "-c", configuration, "-v", "q"]);
+            using var build = Process.Start("dotnet", ["build", Path.Combine(root, "src", "Desktop"), "-c", configuration, "-v", "q"]);
             build.WaitForExit();
         }
 

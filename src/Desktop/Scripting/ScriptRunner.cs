@@ -101,7 +101,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                 case ClickNameStep click:
                     if (Locate(click) is { } centre)
                     {
-                        if (!Settled(host.App.FindByName(click.Name)) || host.App.FindByName(click.Name)?.GetComponent<Button>() is { IsHeldOff: true })
+                        if (!Settled(Find(click.Name)) || Find(click.Name)?.GetComponent<Button>() is { IsHeldOff: true })
                         {
                             next--;
                             return;
@@ -129,8 +129,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
 
     private bool Holds(ScriptStep step) => step switch
     {
-        WaitForStep waitFor => host.App.FindByName(waitFor.Name) is { } target && TakesTaps(target),
-        WaitGoneStep gone => host.App.FindByName(gone.Name) is null,
+        WaitForStep waitFor => Find(waitFor.Name) is { } target && TakesTaps(target),
+        WaitGoneStep gone => Find(gone.Name) is null,
         WaitChangeStep change => TextOf(change.Name) != textBefore,
         _ => true,
     };
@@ -173,7 +173,34 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
         }
     }
 
-    private string? TextOf(string name) => host.App.FindByName(name)?.GetComponentInChildren<Text>()?.Value;
+    // A name with a '*' means the first active object it matches that takes taps, else the first it matches.
+    private GameObject? Find(string name)
+    {
+        if (!NamePattern.IsPattern(name))
+        {
+            return host.App.FindByName(name);
+        }
+
+        GameObject? first = null;
+        foreach (var go in host.App.AllObjects())
+        {
+            if (!go.ActiveInHierarchy || !NamePattern.Matches(go.Name, name))
+            {
+                continue;
+            }
+
+            if (go.GetComponent<Button>() is not { IsInteractable: false })
+            {
+                return go;
+            }
+
+            first ??= go;
+        }
+
+        return first;
+    }
+
+    private string? TextOf(string name) => Find(name)?.GetComponentInChildren<Text>()?.Value;
 
     private void Press(Vector2 point)
     {
@@ -202,7 +229,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
 
     private Vector2? Locate(ClickNameStep click)
     {
-        var target = host.App.FindByName(click.Name);
+        var target = Find(click.Name);
         if (target is null)
         {
             next = steps.Count;

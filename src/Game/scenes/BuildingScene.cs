@@ -68,8 +68,8 @@ internal static class BuildingScene
         layer.AddChild("Notices").AddComponent<NoticeBanner>();
 
         var floorManagers = managers.floors.AddController(canvas.AddChild("FloorManagers"), floorSlots);
-        managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
-        managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
+        var elevatorManagers = managers.elevator.AddController(canvas.AddChild("ElevatorManagers"), [elevatorSlot]);
+        var storageManagers = managers.storage.AddController(canvas.AddChild("StorageManagers"), [storageSlot]);
         var managerShop = ManagerShopView.Build(layer);
         managerShop.GameObject.AddComponent<ManagerCardReveal>(r => r.shop = managerShop);
         QuestListView.Build(layer, view.Hud);
@@ -98,6 +98,8 @@ internal static class BuildingScene
             c.floors = floorsController;
             c.elevator = app.FindObjectOfType<ElevatorController>();
             c.floorManagers = floorManagers;
+            c.elevatorManagers = elevatorManagers;
+            c.storageManagers = storageManagers;
         });
         var guide = TutorialView.Build(canvas, tutorial, conditions, buyPanel.GameObject);
         nextStep.suppressed = () => guide.Leads;

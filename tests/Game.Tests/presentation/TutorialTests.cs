@@ -29,45 +29,105 @@ public sealed class TutorialTests
         }
 
         Assert.True(covered.Count == 0, $"step {step}: the tutorial covers {string.Join(", ", covered)}");
+        Assert.Null(app.FindByName("BoostPanel0Button"));
+        Assert.Empty(app.FindObjectOfType<RandomBoosterForAdController>()!.Icons);
+        Assert.False(app.FindObjectOfType<DailyRerwardAlert>()!.IsShown);
         building.Tap(target);
     }
 
-    [Fact]
-    public void A_new_player_who_follows_the_tutorial_hires_the_first_manager()
+    private static string Current(Building building) => Tutorial(building).Steps[Tutorial(building).CurrentTutorialIndex].id;
+
+    /// <summary>Plays as the waiting text says, tapping every station with no manager once it is idle, until the step shows.</summary>
+    private static void PlayUntilShown(Building building, string step, double maxSeconds = 150)
     {
-        using var building = new Building();
-        CloseDaily(building);
+        var conditions = building.App.FindObjectOfType<TutorialConditions>()!;
+        for (var second = 0; second < maxSeconds && Shown(building) != step; second++)
+        {
+            Assert.Equal(step, Current(building));
+            Assert.False(string.IsNullOrEmpty(building.Label("TutorialText")));
+            if (!conditions.Holds(TutorialCondition.ManagerHired) && !building.Floors[0].IsCustomersInside)
+            {
+                building.Tap("Floor0");
+            }
+
+            if (!conditions.Holds(TutorialCondition.ManagerHired, TutorialStation.Elevator) && !building.Elevator.IsMoving)
+            {
+                building.Tap("ElevatorButton");
+            }
+
+            if (!conditions.Holds(TutorialCondition.ManagerHired, TutorialStation.Storage) && building.Storage.AvailableCouriersCount > 0)
+            {
+                building.Tap("StorageButton");
+            }
+
+            building.RunFor(1);
+        }
+
+        building.RunUntil(() => Shown(building) == step, 1, $"step {step} shown (now {Shown(building) ?? "nothing"} at {Current(building)})");
+    }
+
+    [Fact]
+    public void A_new_player_who_follows_the_tutorial_has_a_building_that_runs_by_itself_within_three_minutes_and_collects_a_quest()
+    {
+        using var building = new Building(dailyReward: true);
+        var began = building.App.Time.Time;
+        building.RunUntil(() =>
+        {
+            Assert.Equal(0, ModalPanel.OpenCount(building.App));
+            return Shown(building) is not null;
+        }, 10, "the first step, with no panel before it");
+
         Follow(building, "buy-floor", "BuyFloorButton");
         Follow(building, "tap-floor", "Floor0");
         Follow(building, "tap-elevator", "ElevatorButton");
 
         // The cab is still out: the storage step waits, and a tap on the storage now does not pass it.
         building.Tap("StorageButton");
-        Assert.Equal("tap-storage", Tutorial(building).Steps[Tutorial(building).CurrentTutorialIndex].id);
+        Assert.Equal("tap-storage", Current(building));
         Assert.Null(Shown(building));
         Follow(building, "tap-storage", "StorageButton");
         Follow(building, "open-upgrade", "Floor0Upgrade");
         Follow(building, "buy-upgrade", "UpgradeBuyButton");
         Follow(building, "close-upgrade", "UpgradeClose");
 
-        // The manager costs more than is left: the text says to keep the chain going, and a player who does gets there.
-        for (var round = 0; round < 6 && Shown(building) != "open-managers"; round++)
+        // Each manager costs more than is left: the text says to keep the chain going, and a player who does gets there.
+        foreach (var (station, slot) in new[] { ("floor", "Floor0"), ("elevator", "Elevator"), ("storage", "Storage") })
         {
-            Assert.Equal("open-managers", Tutorial(building).Steps[Tutorial(building).CurrentTutorialIndex].id);
-            Assert.False(string.IsNullOrEmpty(building.Label("TutorialText")));
-            PlayRound(building);
+            var open = station == "floor" ? "open-managers" : $"open-{station}-managers";
+            PlayUntilShown(building, open);
+            Follow(building, open, slot + "Manager");
+            Follow(building, station == "floor" ? "buy-manager" : $"buy-{station}-manager", "ManagerBuyButton");
+            Follow(building, station == "floor" ? "hire-manager" : $"hire-{station}-manager", "ManagerCard0Hire");
+            Follow(building, $"close-{station}-managers", "ManagerShopClose");
         }
 
-        Follow(building, "open-managers", "Floor0Manager");
-        Follow(building, "buy-manager", "ManagerBuyButton");
-        Follow(building, "hire-manager", "ManagerCard0Hire");
-        Follow(building, "close-managers", "ManagerShopClose");
+        var conditions = building.App.FindObjectOfType<TutorialConditions>()!;
+        Assert.All([TutorialStation.Floors, TutorialStation.Elevator, TutorialStation.Storage], s => Assert.True(conditions.Holds(TutorialCondition.ManagerHired, s), $"no {s} manager at work"));
+        var took = building.App.Time.Time - began;
+        Assert.True(took <= 180, $"the building ran by itself only after {took:0} s");
+
+        PlayUntilShown(building, "open-quests");
+        Follow(building, "open-quests", "QuestsButton");
+        var gems = building.Settings.Gems;
+        var coins = building.Settings.Coins;
+        var quests = QuestManager.Instance!.ActiveQuests.Count;
+        Follow(building, "collect-quest", building.App.FindObjectsOfType<Button>().First(b => b.Name.StartsWith("Quest", StringComparison.Ordinal) && b.Name.EndsWith("Collect", StringComparison.Ordinal) && b.IsInteractable).Name);
+        Assert.Equal(quests - 1, QuestManager.Instance.ActiveQuests.Count);
+        building.RunFor(RewardFlight.Seconds + 0.5);
+        Assert.True(building.Settings.Gems > gems || building.Settings.Coins > coins, "the quest paid nothing");
+        Follow(building, "close-quests", "QuestListClose");
         building.RunFor(1);
 
         Assert.True(Tutorial(building).IsDone);
-        Assert.True(building.App.FindObjectOfType<TutorialConditions>()!.Holds(TutorialCondition.ManagerHired));
-        Assert.Equal("close-managers", building.Settings.LastCompletedTutorial);
+        Assert.Equal(Tutorial(building).Steps[^1].id, building.Settings.LastCompletedTutorial);
         Assert.Null(building.App.FindByName("TutorialPointer"));
+
+        // What waited for the end comes now: the day's reward first, then the boosts.
+        building.RunUntil(() => building.App.FindObjectOfType<DailyRerwardAlert>()!.IsShown, 2, "the daily reward after the tutorial");
+        building.RunFor(0.6);
+        building.Tap("DailyCard0Collect");
+        building.RunFor(1);
+        building.OpenBoostPanel();
     }
 
     [Fact]
@@ -88,7 +148,7 @@ public sealed class TutorialTests
         building.Restart();
         building.RunFor(5);
         Assert.True(Tutorial(building).IsDone);
-        Assert.Equal("close-managers", building.Settings.LastCompletedTutorial);
+        Assert.Equal(Tutorial(building).Steps[^1].id, building.Settings.LastCompletedTutorial);
     }
 
     [Fact]
@@ -187,16 +247,6 @@ public sealed class TutorialTests
         CloseDaily(building);
         building.RunUntil(() => tutorial.Visible?.id == "buy", 5, $"the step after the missing one (index {tutorial.CurrentTutorialIndex}, open {ModalPanel.OpenCount(building.App)})");
         Assert.True(building.Game.Log.Contains("no control named \"NoSuchControl\"", LogLevel.Warning));
-    }
-
-    private static void PlayRound(Building building)
-    {
-        building.Tap("Floor0");
-        building.RunFor(4);
-        building.Tap("ElevatorButton");
-        building.RunFor(10);
-        building.Tap("StorageButton");
-        building.RunFor(10);
     }
 
     private static void CloseDaily(Building building)

@@ -12,12 +12,15 @@ public enum TutorialCondition
     /// <summary>Coins wait at the elevator for the couriers.</summary>
     ElevatorCoins,
 
-    /// <summary>The coins reach the price of the next floor manager.</summary>
+    /// <summary>The coins reach the price of the step's station's next manager.</summary>
     ManagerCoins,
 
-    /// <summary>A floor manager has been bought (hired or not).</summary>
+    /// <summary>A manager of the step's station has been bought (hired or not).</summary>
     ManagerOwned,
 
-    /// <summary>A floor manager is at work.</summary>
+    /// <summary>A manager of the step's station is at work.</summary>
     ManagerHired,
+
+    /// <summary>A quest is complete and its reward waits to be collected.</summary>
+    QuestReady,
 }

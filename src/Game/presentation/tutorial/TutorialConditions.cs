@@ -9,16 +9,27 @@ public sealed class TutorialConditions : Behaviour
     /// <summary>The managers of the floors.</summary>
     public ManagersController? floorManagers;
 
-    public bool Holds(TutorialCondition condition) => condition switch
+    public ManagersController? elevatorManagers;
+    public ManagersController? storageManagers;
+
+    public bool Holds(TutorialCondition condition, TutorialStation station = TutorialStation.Floors) => condition switch
     {
         TutorialCondition.FloorBought => floors is { FloorForSell: > 0 },
         // Coins on a floor, or already at the elevator: either way the next tap moves them on.
         TutorialCondition.FloorCoins => FloorsHoldCoins() || elevator is { Balance: > 0 },
         TutorialCondition.ElevatorCoins => elevator is { Balance: > 0 },
-        TutorialCondition.ManagerCoins => floorManagers is not null && GameSettings.Instance is { } game && game.Coins >= floorManagers.CurrentPrice,
-        TutorialCondition.ManagerOwned => floorManagers is { ExistingManagers.Count: > 0 },
-        TutorialCondition.ManagerHired => AnyHired(),
+        TutorialCondition.ManagerCoins => Managers(station) is { } pool && GameSettings.Instance is { } game && game.Coins >= pool.CurrentPrice,
+        TutorialCondition.ManagerOwned => Managers(station) is { ExistingManagers.Count: > 0 },
+        TutorialCondition.ManagerHired => AnyHired(Managers(station)),
+        TutorialCondition.QuestReady => QuestManager.Instance?.ActiveQuests.Exists(static q => q.Completed && !q.IsLocked) == true,
         _ => true,
+    };
+
+    private ManagersController? Managers(TutorialStation station) => station switch
+    {
+        TutorialStation.Elevator => elevatorManagers,
+        TutorialStation.Storage => storageManagers,
+        _ => floorManagers,
     };
 
     private bool FloorsHoldCoins()
@@ -39,14 +50,14 @@ public sealed class TutorialConditions : Behaviour
         return false;
     }
 
-    private bool AnyHired()
+    private static bool AnyHired(ManagersController? pool)
     {
-        if (floorManagers is null)
+        if (pool is null)
         {
             return false;
         }
 
-        foreach (var slot in floorManagers.managers)
+        foreach (var slot in pool.managers)
         {
             if (slot.Data is not null)
             {

@@ -97,7 +97,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         var step = Steps[currentTutorialIndex];
-        if (step.doneIf != TutorialCondition.None && conditions?.Holds(step.doneIf) == true)
+        if (step.doneIf != TutorialCondition.None && conditions?.Holds(step.doneIf, step.station) == true)
         {
             Complete(step);
             return;
@@ -134,7 +134,7 @@ public sealed class TutorialManager : Behaviour
             return;
         }
 
-        if (step.waitFor != TutorialCondition.None && conditions?.Holds(step.waitFor) != true)
+        if (step.waitFor != TutorialCondition.None && conditions?.Holds(step.waitFor, step.station) != true)
         {
             visible = false;
             overlay?.ShowWaiting(step.waitText);
@@ -191,26 +191,33 @@ public sealed class TutorialManager : Behaviour
         return true;
     }
 
-    /// <summary>The shown object of that name, else the first hidden one, else none.</summary>
+    /// <summary>The shown object of that name (of a pattern: the first shown that can be used), else the first shown, else the first hidden one, else none.</summary>
     private GameObject? Lookup(string name)
     {
+        GameObject? shown = null;
         GameObject? hidden = null;
         foreach (var go in App.AllObjects())
         {
-            if (go.Name != name || go.IsDestroyed)
+            if (go.IsDestroyed || !NamePattern.Matches(go.Name, name))
             {
                 continue;
             }
 
-            if (go.ActiveInHierarchy)
+            if (!go.ActiveInHierarchy)
+            {
+                hidden ??= go;
+            }
+            else if (go.GetComponent<Button>() is not { IsInteractable: false })
             {
                 return go;
             }
-
-            hidden ??= go;
+            else
+            {
+                shown ??= go;
+            }
         }
 
-        return hidden;
+        return shown ?? hidden;
     }
 
     // A tap counts only while the step is shown: the button does not click while it cannot be used.

@@ -4,7 +4,7 @@ public sealed class TutorialStepSettings : IValidated
     /// <summary>The step's identity, stored as the last save point passed.</summary>
     public required string id { get; init; }
 
-    /// <summary>The object name of the control the player is led to.</summary>
+    /// <summary>The object name of the control the player is led to; a <c>*</c> in it stands for any run of characters, and the first such control that can be used is meant.</summary>
     public required string target { get; init; }
 
     /// <summary>What the step says beside the pointer.</summary>
@@ -20,6 +20,9 @@ public sealed class TutorialStepSettings : IValidated
 
     /// <summary>When this already holds, the step counts as done without being shown.</summary>
     public TutorialCondition doneIf { get; init; }
+
+    /// <summary>Whose managers <see cref="waitFor"/> and <see cref="doneIf"/> mean when they are about managers.</summary>
+    public TutorialStation station { get; init; }
 
     /// <summary>The earlier step to go back to when the target vanishes after being shown (its panel was closed).</summary>
     public string returnTo { get; init; } = "";
