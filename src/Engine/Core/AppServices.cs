@@ -19,6 +19,8 @@ public sealed class AppServices
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
 
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    /// <summary>The window the game runs in; without one, a stand-in that keeps what was asked.</summary>
+    public IWindowHost Window { get; init; } = new HeadlessWindow();
 
     public Vector2 ReferenceSize { get; init; } = new(540, 960);
 }

@@ -28,6 +28,7 @@ public sealed class GameApp : IDisposable
         Random = services.Random;
         Audio = services.Audio;
         Clipboard = services.Clipboard;
+        Window = services.Window;
         Screen = new Screen(services.ReferenceSize);
         Time = new GameTime();
         Dispatcher = new MainThreadDispatcher();
@@ -54,6 +55,7 @@ public sealed class GameApp : IDisposable
     public IAudioBackend Audio { get; }
 
     public IClipboard Clipboard { get; }
+    public IWindowHost Window { get; }
 
     public Screen Screen { get; }
 

@@ -92,6 +92,22 @@ public sealed class PointerInput
         return null;
     }
 
+    /// <summary>
+    /// Presses <paramref name="target"/> as a tap where a tap reaches it would (a hotkey's press): only when it is
+    /// there, not covered, and a control; returns whether it was reached.
+    /// </summary>
+    public bool Tap(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (ClickPoint(target) is not { } point || ControlOf(HitTest(point)) is not { } control || control.GameObject != target)
+        {
+            return false;
+        }
+
+        Activate(control, app.Time.RealTime);
+        return true;
+    }
+
     internal void Process()
     {
         while (events.Count > 0)

@@ -27,7 +27,7 @@ public static class AchievementsView
         // Under the top bar at the right edge, across from the boost buttons.
         var open = Ui.Button(hud.Parent!, "AchievementsButton", "", Ui.TopRight, new Vector2(-BoostPanelView.Left, BoostPanelView.ColumnTop), new Vector2(BoostPanelView.ButtonSize, BoostPanelView.ButtonSize), ButtonStyle.Gold);
         Ui.Icon(open.Face.GameObject, "AchievementsIcon", IconArt.Star, Ui.Center, new Vector2(0, -1), 44);
-        var badge = Ui.Box(open.GameObject, "AchievementsBadge", UiColors.Bad, 13);
+        var badge = PaletteTint.Keep(Ui.Box(open.GameObject, "AchievementsBadge", UiColors.Bad, 13), () => UiColors.Bad);
         badge.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 12), new Vector2(26, 26));
         badge.GameObject.Rect.Pivot = Ui.Center;
         Ui.Label(badge.GameObject, "Mark", "!", Ui.Center, new Vector2(0, -1), new Vector2(24, 24), UiFonts.Body).Bold = true;

@@ -275,7 +275,8 @@ public sealed class MiniBoosterInfoGUI : Behaviour
             layoutElement.IgnoreLayout = true;
         }
 
-        Rect.AnchoredPosition = place - new Vector2(0, Rect.Size.Y);
+        // With reduced motion it is at its place at once (the tween still ends it as a drop would).
+        Rect.AnchoredPosition = Preferences.Current.ReducedMotion ? place : place - new Vector2(0, Rect.Size.Y);
         drop = App.Tweens.MoveAnchored(GameObject, place, appearAnimationDuration).SetEase(Ease.Linear).OnComplete(landed!);
         SoundManager.Instance?.PlaySound(SoundNames.Offer);
     }

@@ -173,6 +173,11 @@ public sealed class BankPanel : Behaviour
 
         RefreshCoins();
         RefreshGems();
+        NotationWatch.Watch(GameObject, () =>
+        {
+            RefreshCoins();
+            RefreshGems();
+        });
         subscribed.OnCoinsChanged += RefreshCoins;
         subscribed.OnGemsChanged += RefreshGems;
     }

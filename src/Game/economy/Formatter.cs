@@ -25,7 +25,14 @@ public static class Formatter
         "U", "D", "Qt", "Qd", "Sd", "St", "O", "N", "v", "c", InfiniteToken,
     ];
 
-    public static string FormatNumberWithMultiplier(double value)
+    /// <summary>An amount in the player's notation (the game's letters unless they chose otherwise).</summary>
+    public static string FormatNumberWithMultiplier(double value) => FormatNumberWithMultiplier(value, Preferences.Current.Notation);
+
+    /// <summary>
+    /// An amount in <paramref name="notation"/>: letters (1.5K); engineering, the same figure with the power of ten
+    /// written out (1.5e3, 123.46e6); scientific, one digit before the point (1.23e8). Below 1000 all read alike.
+    /// </summary>
+    public static string FormatNumberWithMultiplier(double value, NumberNotation notation)
     {
         if (double.IsNaN(value))
         {
@@ -34,6 +41,10 @@ public static class Formatter
         if (double.IsInfinity(value))
         {
             return value > 0 ? InfiniteToken : "-" + InfiniteToken;
+        }
+        if (notation == NumberNotation.Scientific && value >= 1000)
+        {
+            return Scientific(value);
         }
 
         int k = 0;
@@ -45,16 +56,15 @@ public static class Formatter
 
         NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
         Span<char> text = stackalloc char[BufferLength];
-        int length = FormatFixed(value, 2, format, text);
-        if (text[length - 1] == '0')
+        int length = TrimmedTwoDecimals(value, format, text);
+        if (notation == NumberNotation.Engineering)
         {
-            length--;
-            if (text[length - 1] == '0')
-            {
-                length -= 1 + format.NumberDecimalSeparator.Length;
-            }
+            length += k == 0 ? 0 : Exponent(3 * k, text[length..]);
         }
-        length += Append(text[length..], tokens[Math.Min(k, tokens.Length - 1)]);
+        else
+        {
+            length += Append(text[length..], tokens[Math.Min(k, tokens.Length - 1)]);
+        }
         return FormattedTexts.Get(text[..length]);
     }
 
@@ -104,6 +114,55 @@ public static class Formatter
         int length = FormatOneDecimal(seconds / 3600, text);
         length += Append(text[length..], hoursToken);
         return FormattedTexts.Get(text[..length]);
+    }
+
+    private static string Scientific(double value)
+    {
+        int exponent = (int)Math.Floor(Math.Log10(value));
+        double mantissa = value / Math.Pow(10, exponent);
+        if (mantissa >= 10)
+        {
+            mantissa /= 10;
+            exponent++;
+        }
+        else if (mantissa < 1)
+        {
+            mantissa *= 10;
+            exponent--;
+        }
+
+        NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
+        Span<char> text = stackalloc char[BufferLength];
+        int length = TrimmedTwoDecimals(mantissa, format, text);
+        // 9.999 rounds up to 10: one more power of ten.
+        if (length == 2 && text[0] == '1' && text[1] == '0')
+        {
+            length = Append(text, "1");
+            exponent++;
+        }
+        length += Exponent(exponent, text[length..]);
+        return FormattedTexts.Get(text[..length]);
+    }
+
+    /// <summary>"N2", then a trailing zero dropped, then a point and zero dropped: 1.50 → 1.5, 2.00 → 2.</summary>
+    private static int TrimmedTwoDecimals(double value, NumberFormatInfo format, Span<char> text)
+    {
+        int length = FormatFixed(value, 2, format, text);
+        if (text[length - 1] == '0')
+        {
+            length--;
+            if (text[length - 1] == '0')
+            {
+                length -= 1 + format.NumberDecimalSeparator.Length;
+            }
+        }
+        return length;
+    }
+
+    private static int Exponent(int exponent, Span<char> text)
+    {
+        text[0] = 'e';
+        return 1 + Write(exponent, text[1..], "D", CultureInfo.InvariantCulture);
     }
 
     private static int AppendGroup(Span<char> text, int length, CSTimeProperty property, CSTimeProperty group, float number)

@@ -134,12 +134,11 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
         {
             _totalProfit = value;
             Store();
-            if (profitLabel is not null)
-            {
-                profitLabel.Value = Formatter.FormatNumberWithMultiplier(value);
-            }
+            ShowBuffer();
         }
     }
+
+    private void ShowBuffer() => profitLabel?.Value = Formatter.FormatNumberWithMultiplier(_totalProfit);
 
     public override void Click()
     {
@@ -304,6 +303,7 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
 
     protected override void Start()
     {
+        NotationWatch.Watch(GameObject, ShowBuffer);
         upgradeShop = FindObjectOfType<IUpgradeShop>();
         if (upgradeShop is null)
         {

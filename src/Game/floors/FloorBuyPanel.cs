@@ -22,11 +22,10 @@ public sealed class FloorBuyPanel : Behaviour
     {
         Rect.Position = new Vector2(Rect.Position.X, position.Y);
         this.price = price;
-        if (priceLabel is not null)
-        {
-            priceLabel.Value = Formatter.FormatNumberWithMultiplier(price);
-        }
+        ShowPrice();
     }
+
+    private void ShowPrice() => priceLabel?.Value = Formatter.FormatNumberWithMultiplier(price);
 
     public void Disappear() => GameObject.SetActive(false);
 
@@ -39,5 +38,9 @@ public sealed class FloorBuyPanel : Behaviour
         }
     }
 
-    protected override void Start() => bank = FindObjectOfType<BankPanel>();
+    protected override void Start()
+    {
+        bank = FindObjectOfType<BankPanel>();
+        NotationWatch.Watch(GameObject, ShowPrice);
+    }
 }

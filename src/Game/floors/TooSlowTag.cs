@@ -38,7 +38,7 @@ public sealed class TooSlowTag : Behaviour
         ArgumentNullException.ThrowIfNull(parent);
         var go = parent.AddChild("TooSlow");
         go.Rect.Place(anchor, position, new Vector2(156, 28)).PivotInPlace(Ui.Center);
-        var back = Ui.Box(go, "Back", UiColors.Bad, 14);
+        var back = PaletteTint.Keep(Ui.Box(go, "Back", UiColors.Bad, 14), () => UiColors.Bad);
         back.RaycastTarget = true;
         back.GameObject.AddComponent<Outline>(o =>
         {
@@ -87,7 +87,7 @@ public sealed class TooSlowTag : Behaviour
             Restart(pile);
         }
 
-        if (tag.ActiveSelf)
+        if (tag.ActiveSelf && !Preferences.Current.ReducedMotion)
         {
             pulse = (pulse + (App.Time.DeltaTime / PulseSeconds)) % 1f;
             var s = 1 + (0.06f * MathF.Sin(pulse * MathF.Tau));

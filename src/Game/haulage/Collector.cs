@@ -82,10 +82,7 @@ public sealed class Collector : Behaviour
         set
         {
             totalProfit = value;
-            if (cargoLabel is not null)
-            {
-                cargoLabel.Value = Formatter.FormatNumberWithMultiplier(value);
-            }
+            ShowCargo();
         }
     }
 
@@ -179,7 +176,10 @@ public sealed class Collector : Behaviour
         onLoadEnded = LoadEnded;
         onHomeReached = HomeReached;
         onUnloaded = Unloaded;
+        NotationWatch.Watch(GameObject, ShowCargo);
     }
+
+    private void ShowCargo() => cargoLabel?.Value = Formatter.FormatNumberWithMultiplier(totalProfit);
 
     protected override void Start()
     {

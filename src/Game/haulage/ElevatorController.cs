@@ -84,11 +84,7 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
         set
         {
             totalProfit = value;
-            if (profitLabel is not null)
-            {
-                profitLabel.Value = Formatter.FormatNumberWithMultiplier(value);
-            }
-
+            ShowBalance();
             Store(Level, value);
         }
     }
@@ -184,10 +180,13 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
         }
     }
 
+    private void ShowBalance() => profitLabel?.Value = Formatter.FormatNumberWithMultiplier(totalProfit);
+
     protected override void Awake() => levels = new CarrierLevels(CarrierNumbers.Of(settings), ActiveBoosters);
 
     protected override void Start()
     {
+        NotationWatch.Watch(GameObject, ShowBalance);
         var saved = Saved();
         levels.SetLevel(saved.Level);
         TotalProfit = totalProfit + saved.Balance;

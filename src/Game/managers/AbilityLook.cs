@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// Tells a running ability from one that reloads at a glance: while it runs, the countdown sits on a glowing green
-/// plate captioned "Active"; while it reloads, on a dim plate captioned "Reload", with a bar filling up to ready.
+/// plate (blue in the colour-blind-safe palette) captioned "Active"; while it reloads, on a dim plate captioned "Reload", with a bar filling up to ready.
 /// </summary>
 public sealed class AbilityLook : Behaviour
 {
@@ -10,7 +10,6 @@ public sealed class AbilityLook : Behaviour
     public const string ReloadCaption = "Reload";
 
     private const float GlowSeconds = 1.2f;
-    private static readonly Color ActivePlate = Color.Hex("#1F7A45");
     private static readonly Color ReloadPlate = Color.Hex("#1B1630").WithAlpha(0.78f);
 
     public BoosterController? controller;
@@ -43,7 +42,7 @@ public sealed class AbilityLook : Behaviour
         {
             glow = (glow + (App.Time.DeltaTime / GlowSeconds)) % 1f;
             var t = 0.5f + (0.5f * MathF.Sin(glow * MathF.Tau));
-            plate?.Color = ActivePlate.Lighter(0.18f * t);
+            plate?.Color = UiColors.Active.Lighter(0.18f * t);
         }
         else
         {

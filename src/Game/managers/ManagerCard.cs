@@ -4,7 +4,8 @@ using Utilities;
 
 /// <summary>
 /// One manager in the shop: portrait, name, rank, ability and its duration, and the hire, dismiss and sell controls.
-/// Selling asks once: the first tap turns the button into "Sell for …?" for a few seconds, a second tap sells.
+/// Selling asks once (unless the player turned confirmations off): the first tap turns the button into "Sell for …?"
+/// for a few seconds, a second tap sells.
 /// </summary>
 public sealed class ManagerCard : Behaviour, IManagerCardGUI
 {
@@ -76,7 +77,7 @@ public sealed class ManagerCard : Behaviour, IManagerCardGUI
 
     public void Sell()
     {
-        if (!askingToSell)
+        if (!askingToSell && Preferences.Current.Confirmations)
         {
             askingToSell = true;
             sellAskedUntil = App.Time.RealTime + sellConfirmSeconds;

@@ -38,7 +38,11 @@ public sealed class ManagerCardReveal : Behaviour
         }
 
         Revealed++;
-        reveal.Play(App.Tweens);
+        // With reduced motion the card is simply there, face up.
+        if (!Preferences.Current.ReducedMotion)
+        {
+            reveal.Play(App.Tweens);
+        }
     }
 
     private sealed class Reveal

@@ -34,7 +34,7 @@ public static class ManagerCardView
         var hiredPanel = root.AddChild("HiredPanel");
         hiredPanel.Rect.Stretch();
         var dismiss = Ui.Button(hiredPanel, "Dismiss", "Dismiss", Ui.BottomLeft, new Vector2(134, -10), buttonSize, ButtonStyle.Neutral);
-        var tag = Ui.Box(hiredPanel, "HiredTag", UiColors.Good, 12);
+        var tag = PaletteTint.Keep(Ui.Box(hiredPanel, "HiredTag", UiColors.Good, 12), () => UiColors.Good);
         tag.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 12), new Vector2(84, 26));
         Ui.Label(tag.GameObject, "Label", "Hired", Ui.Center, Vector2.Zero, new Vector2(80, 24), UiFonts.Small).Bold = true;
 

@@ -11,7 +11,6 @@ public static class OfflineAlertView
 {
     private const float Width = 448;
     private static readonly Vector2 PanelSize = new(480, 720);
-    private static readonly Color WeakestFace = Color.Hex("#FAD4CD");
     private static readonly string[] StageNames = ["Floors made", "Elevator could carry", "Couriers could deliver"];
 
     public static (AlertWithReward Alert, OfflineSummary Summary) Build(GameObject layer, OfflineSettings settings)
@@ -94,7 +93,7 @@ public static class OfflineAlertView
         Ui.DarkLabel(row, "Name", StageNames[index], Ui.Left, new Vector2(16, 0), new Vector2(230, 40), UiFonts.Body, align: TextAlign.Left);
         var amount = Ui.DarkLabel(row, "Amount", "", Ui.Right, new Vector2(-16, 0), new Vector2(120, 40), UiFonts.Large, align: TextAlign.Right);
         amount.Bold = true;
-        var mark = Ui.Box(row, "Slowest", UiColors.Bad, 10);
+        var mark = PaletteTint.Keep(Ui.Box(row, "Slowest", UiColors.Bad, 10), () => UiColors.Bad);
         mark.GameObject.Rect.Place(Ui.Right, new Vector2(-144, 0), new Vector2(92, 30));
         var markText = Ui.Label(mark.GameObject, "Label", "slowest", Ui.Center, Vector2.Zero, new Vector2(92, 30), UiFonts.Small);
         markText.Bold = true;
@@ -103,8 +102,6 @@ public static class OfflineAlertView
             r.amountLabel = amount;
             r.face = face;
             r.weakestMark = mark.GameObject;
-            r.plainColor = UiColors.PanelInset;
-            r.weakestColor = WeakestFace;
         });
     }
 

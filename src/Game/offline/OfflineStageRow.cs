@@ -9,10 +9,6 @@ public sealed class OfflineStageRow : Behaviour
 
     public GameObject? weakestMark;
 
-    public Color plainColor;
-
-    public Color weakestColor;
-
     public void Show(string amount, bool weakest)
     {
         if (amountLabel is not null)
@@ -22,7 +18,7 @@ public sealed class OfflineStageRow : Behaviour
 
         if (face is not null)
         {
-            face.Color = weakest ? weakestColor : plainColor;
+            face.Color = weakest ? UiColors.WarningFace : UiColors.PanelInset;
         }
 
         weakestMark?.SetActive(weakest);

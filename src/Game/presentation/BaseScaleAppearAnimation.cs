@@ -17,7 +17,7 @@ public sealed class BaseScaleAppearAnimation : Behaviour, IAppearAnimation
     {
         // A reversal midway starts from where the panel stands; the interrupted motion's callback is dropped.
         scaling.Kill();
-        scaling = App.Tweens.Scale(GameObject, scale, duration);
+        scaling = App.Tweens.Scale(GameObject, scale, Preferences.Current.ReducedMotion ? 0 : duration);
         if (callback is not null)
         {
             scaling.OnComplete(callback);

@@ -5,7 +5,7 @@ using Engine;
 /// The building's small rewards for the eye, drawn over the building and under the shops: coins that fly from a
 /// courier's sack up past the vault into the coin counter when the sack is paid in (<see cref="Delivered"/>, which the
 /// scene calls), and a burst of sparks where the player tapped when a purchase goes through. Every picture and tween
-/// callback is made once, so an effect allocates nothing while it plays.
+/// callback is made once, so an effect allocates nothing while it plays. With reduced motion neither plays.
 /// </summary>
 public sealed class CoinEffects : Behaviour
 {
@@ -80,12 +80,12 @@ public sealed class CoinEffects : Behaviour
     /// <summary>A sack paid in by a carrier standing at <paramref name="carrier"/> (its centre, in world space).</summary>
     public void Delivered(Vector2 carrier)
     {
-        if (coinTarget is null || coins.Length == 0)
+        Deliveries++;
+        if (coinTarget is null || coins.Length == 0 || Preferences.Current.ReducedMotion)
         {
             return;
         }
 
-        Deliveries++;
         var sack = carrier - new Vector2(0, 10);
         var over = vault is null ? sack : vault.Rect.WorldCenter;
         var end = coinTarget.Rect.WorldCenter;
@@ -103,6 +103,11 @@ public sealed class CoinEffects : Behaviour
     {
         var at = App.Input.LastClicked is { } clicked ? clicked.Rect.WorldCenter : App.Input.Position;
         Bursts++;
+        if (Preferences.Current.ReducedMotion)
+        {
+            return;
+        }
+
         foreach (var spark in sparks)
         {
             spark.Launch(App.Tweens, at, BurstReach, BurstSeconds);

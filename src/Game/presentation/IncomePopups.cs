@@ -60,7 +60,11 @@ public sealed class IncomePopups : Behaviour
         label.Value = "+" + Formatter.FormatNumberWithMultiplier(credited);
         label.Rect.AnchoredPosition = origin;
         label.Color = UiColors.Coin;
-        App.Tweens.MoveAnchored(go, origin - new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic);
+        if (!Preferences.Current.ReducedMotion)
+        {
+            App.Tweens.MoveAnchored(go, origin - new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic);
+        }
+
         var outline = go.GetComponent<Outline>();
         var rim = UiColors.Ink.WithAlpha(0.9f);
         App.Tweens.Float(go, 1f, 0f, Seconds, a =>

@@ -87,7 +87,7 @@ public sealed class PushPermissionCard : Behaviour
         }
 
         var phase = shownFor % 4f;
-        bell.EulerAngles = new Vector3(0, 0, phase < 0.8f ? MathF.Sin(phase * 25) * 16 * (1 - (phase / 0.8f)) : 0);
+        bell.EulerAngles = new Vector3(0, 0, phase < 0.8f && !Preferences.Current.ReducedMotion ? MathF.Sin(phase * 25) * 16 * (1 - (phase / 0.8f)) : 0);
     }
 
     private void Answer(bool yes)

@@ -71,6 +71,15 @@ public sealed class RewardFlight : Behaviour
 
     private void Step(float t)
     {
+        // With reduced motion the reward only fades where it lands.
+        if (Preferences.Current.ReducedMotion)
+        {
+            picture!.Rect.Position = to;
+            picture.Rect.LocalScale = Vector2.One;
+            picture.Color = Color.White.WithAlpha(1 - t);
+            return;
+        }
+
         var u = 1 - t;
         picture!.Rect.Position = (u * u * from) + (2 * u * t * via) + (t * t * to);
         var size = t < 0.2f ? 1 + (t / 0.2f * 0.4f) : 1.4f - (1.0f * (t - 0.2f) / 0.8f);

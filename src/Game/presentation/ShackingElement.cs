@@ -38,6 +38,11 @@ public sealed class ShackingElement : Behaviour
         while (true)
         {
             yield return wait;
+            if (Preferences.Current.ReducedMotion)
+            {
+                continue;
+            }
+
             shakeAnimator?.Play(shakeClipName);
             OnShake?.Invoke();
         }

@@ -84,6 +84,11 @@ public sealed class ShortfallHint : Behaviour
     private void Shake()
     {
         shake.Kill();
+        if (Preferences.Current.ReducedMotion)
+        {
+            return;
+        }
+
         wiggle ??= t => Rect.Nudge = new Vector2(ShakeReach * (1 - t) * MathF.Sin(t * MathF.PI * 6), 0);
         shake = App.Tweens.Float(GameObject, 0f, 1f, ShakeSeconds, wiggle).SetRealTime();
     }

@@ -14,6 +14,7 @@ public sealed class SwitchLook : Behaviour
 
     private bool shown;
     private bool started;
+    private int palette;
 
     protected override void Start()
     {
@@ -29,10 +30,15 @@ public sealed class SwitchLook : Behaviour
             shown = toggle.IsOn;
             Show(animate: true);
         }
+        else if (started && palette != Preferences.Version)
+        {
+            Show(animate: false);
+        }
     }
 
     private void Show(bool animate)
     {
+        palette = Preferences.Version;
         if (track is not null)
         {
             track.Color = shown ? UiColors.Good : UiColors.Disabled;

@@ -120,7 +120,7 @@ public sealed class DailyRewardGui : Behaviour
 
     protected override void Update()
     {
-        if (!swaying || icon is null)
+        if (!swaying || icon is null || Preferences.Current.ReducedMotion)
         {
             return;
         }
@@ -142,7 +142,14 @@ public sealed class DailyRewardGui : Behaviour
         {
             stamp.SetActive(true);
             stampSetter ??= s => stamp.Rect.LocalScale = Vector2.One * (2.2f - (1.2f * s));
-            App.Tweens.Float(GameObject, 0f, 1f, StampSeconds, stampSetter).SetEase(Ease.OutBack).SetRealTime();
+            if (Preferences.Current.ReducedMotion)
+            {
+                stamp.Rect.LocalScale = Vector2.One;
+            }
+            else
+            {
+                App.Tweens.Float(GameObject, 0f, 1f, StampSeconds, stampSetter).SetEase(Ease.OutBack).SetRealTime();
+            }
         }
     }
 }

@@ -52,7 +52,7 @@ public static class QuestListView
         var shake = button.GameObject.AddComponent<ShackingElement>(s => s.shakeFrequency = 3f);
         shake.OnShake += pulse.Play;
 
-        var badge = Ui.Box(button.GameObject, "QuestsBadge", UiColors.Bad, 13);
+        var badge = PaletteTint.Keep(Ui.Box(button.GameObject, "QuestsBadge", UiColors.Bad, 13), () => UiColors.Bad);
         badge.GameObject.Rect.Place(Ui.TopRight, new Vector2(-4, 12), new Vector2(26, 26));
         badge.GameObject.Rect.Pivot = Ui.Center;
         Ui.Label(badge.GameObject, "Mark", "!", Ui.Center, new Vector2(0, -1), new Vector2(24, 24), UiFonts.Body).Bold = true;

@@ -83,7 +83,17 @@ public sealed class QuestsGUI : Behaviour, IQuestGUI
         GameObject.Destroy();
     }
 
-    protected override void Awake() => collectButton?.OnClick.AddListener(Collect);
+    protected override void Awake()
+    {
+        collectButton?.OnClick.AddListener(Collect);
+        NotationWatch.Watch(GameObject, () =>
+        {
+            if (currentQuest is { } quest)
+            {
+                ShowReward(quest.Data.Reward);
+            }
+        });
+    }
 
     protected override void OnDestroy()
     {

@@ -9,6 +9,7 @@ internal static class StartScene
 {
     public static void Build(GameApp app)
     {
+        app.CreateObject(nameof(Preferences)).AddComponent<Preferences>();
         app.CreateObject(nameof(GameSettings)).AddComponent<GameSettings>();
         app.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         app.CreateObject(nameof(SceneLoadManager)).AddComponent<SceneLoadManager>();

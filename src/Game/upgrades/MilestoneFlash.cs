@@ -66,8 +66,15 @@ public sealed class MilestoneFlash : Behaviour
         rewardLabel?.Value = reward?.Invoke() ?? string.Empty;
         showing.Kill(complete: false);
         banner.SetActive(true);
-        banner.Rect.LocalScale = new Vector2(0.3f, 0.3f);
         var shown = banner;
+        if (Preferences.Current.ReducedMotion)
+        {
+            banner.Rect.LocalScale = Vector2.One;
+            showing = App.Tweens.Sequence(banner).AppendInterval(2.6f).AppendCallback(() => shown.SetActive(false));
+            return;
+        }
+
+        banner.Rect.LocalScale = new Vector2(0.3f, 0.3f);
         showing = App.Tweens.Sequence(banner)
             .Append(App.Tweens.Scale(banner, Vector2.One, 0.35f).SetEase(Ease.OutBack))
             .AppendInterval(2.2f)

@@ -113,7 +113,7 @@ public sealed class NextStepHint : Behaviour
         }
 
         var bounds = pointedAt.Rect.WorldBounds;
-        var bob = 6 * MathF.Sin((float)App.Time.RealTime * 5);
+        var bob = Preferences.Current.ReducedMotion ? 0 : 6 * MathF.Sin((float)App.Time.RealTime * 5);
         arrow.Rect.Position = new Vector2(bounds.Center.X, bounds.Y - Above - (arrow.Rect.Size.Y / 2) + bob);
     }
 

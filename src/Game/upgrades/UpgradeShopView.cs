@@ -273,10 +273,11 @@ public sealed class UpgradeShopView : Behaviour
 
         bannerTween.Kill();
         milestoneBanner.SetActive(true);
-        milestoneBanner.Rect.LocalScale = new Vector2(0.4f, 0.4f);
+        var reduced = Preferences.Current.ReducedMotion;
+        milestoneBanner.Rect.LocalScale = reduced ? Vector2.One : new Vector2(0.4f, 0.4f);
         var banner = milestoneBanner;
         bannerTween = App.Tweens.Sequence(GameObject)
-            .Append(App.Tweens.Scale(banner, Vector2.One, 0.25f).SetEase(Ease.OutBack))
+            .Append(App.Tweens.Scale(banner, Vector2.One, reduced ? 0 : 0.25f).SetEase(Ease.OutBack))
             .AppendInterval(1.4f)
             .AppendCallback(() => banner.SetActive(false));
     }

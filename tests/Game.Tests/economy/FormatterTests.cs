@@ -1,5 +1,7 @@
 using Utilities;
 
+// The notation a label uses is the player's, live in a running game: these run apart from the tests that run one.
+[Collection(AppCollection.Name)]
 public class FormatterTests
 {
     private const CSTimeProperty All = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
@@ -58,6 +60,27 @@ public class FormatterTests
     {
         using var scope = new CultureScope(culture);
         Assert.Equal(expected, Formatter.FormatNumberWithMultiplier(input));
+    }
+
+    [Theory]
+    [InlineData("en-US", 999, "999", "999")]
+    [InlineData("en-US", 1000, "1e3", "1e3")]
+    [InlineData("en-US", 1500, "1.5e3", "1.5e3")]
+    [InlineData("en-US", 12345, "1.23e4", "12.35e3")]
+    [InlineData("en-US", 123456789, "1.23e8", "123.46e6")]
+    [InlineData("en-US", 99999, "1e5", "100e3")]
+    [InlineData("en-US", 999999, "1e6", "1,000e3")]
+    [InlineData("en-US", 2.5e66, "2.5e66", "2.5e66")]
+    [InlineData("en-US", 1.5e300, "1.5e300", "1.5e300")]
+    [InlineData("en-US", -1500, "-1,500", "-1,500")]
+    [InlineData("en-US", double.PositiveInfinity, "inf", "inf")]
+    [InlineData("de-DE", 1500, "1,5e3", "1,5e3")]
+    public void Scientific_and_engineering_write_the_power_of_ten_out(string culture, double input, string scientific, string engineering)
+    {
+        using var scope = new CultureScope(culture);
+        Assert.Equal(scientific, Formatter.FormatNumberWithMultiplier(input, NumberNotation.Scientific));
+        Assert.Equal(engineering, Formatter.FormatNumberWithMultiplier(input, NumberNotation.Engineering));
+        Assert.Equal(Formatter.FormatNumberWithMultiplier(input), Formatter.FormatNumberWithMultiplier(input, NumberNotation.Letters));
     }
 
     [Theory]

@@ -59,6 +59,11 @@ public sealed class TutorialOverlay : Behaviour
     public void Nudge()
     {
         pointer?.GetComponent<Pulse>()?.Play();
+        if (Preferences.Current.ReducedMotion)
+        {
+            return;
+        }
+
         shakeSetter ??= t => cardX = MathF.Sin(t * MathF.PI * 6) * (1 - t) * 14;
         shaking.Kill();
         shaking = App.Tweens.Float(GameObject, 0f, 1f, 0.45f, shakeSetter).SetRealTime();
@@ -90,7 +95,7 @@ public sealed class TutorialOverlay : Behaviour
         var arrow = PointerAt(x, hole, below);
         if (pointer is not null)
         {
-            var bob = MathF.Sin((float)(App.Time.RealTime % 100) * 6) * 8;
+            var bob = Preferences.Current.ReducedMotion ? 0 : MathF.Sin((float)(App.Time.RealTime % 100) * 6) * 8;
             pointer.Rect.AnchoredPosition = new Vector2(x, arrow.Center.Y + (below ? bob : -bob));
             pointer.Rect.EulerAngles = new Vector3(0, 0, below ? 180 : 0);
         }

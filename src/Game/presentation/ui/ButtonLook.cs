@@ -7,6 +7,7 @@ public sealed class ButtonLook : Behaviour
     private bool shownInteractable = true;
     private bool dirty = true;
     private bool dimmed;
+    private int palette = -1;
 
     public Button? Button { get; set; }
 
@@ -53,7 +54,7 @@ public sealed class ButtonLook : Behaviour
 
     protected override void Update()
     {
-        if (Button is not null && Button.Interactable != shownInteractable)
+        if (Button is not null && (Button.Interactable != shownInteractable || palette != Preferences.Version))
         {
             dirty = true;
         }
@@ -61,8 +62,10 @@ public sealed class ButtonLook : Behaviour
         Apply();
     }
 
-    /// <summary>The dim version of a face colour.</summary>
-    public static Color Dim(Color face) => face.Lerp(UiColors.Disabled with { A = face.A }, 0.55f).Darker(0.12f);
+    /// <summary>The dim version of a face colour; with the colour-blind-safe palette greyer and darker, so lightness tells it too.</summary>
+    public static Color Dim(Color face) => UiColors.Safe
+        ? face.Lerp(UiColors.Disabled with { A = face.A }, 0.8f).Darker(0.3f)
+        : face.Lerp(UiColors.Disabled with { A = face.A }, 0.55f).Darker(0.12f);
 
     private void Apply()
     {
@@ -72,6 +75,7 @@ public sealed class ButtonLook : Behaviour
         }
 
         dirty = false;
+        palette = Preferences.Version;
         shownInteractable = Button.Interactable;
         var face = !shownInteractable ? UiColors.Disabled : dimmed ? Dim(UiColors.Of(style)) : UiColors.Of(style);
         Face?.Color = face;

@@ -13,10 +13,17 @@ using Engine;
 /// closed panel costs nothing and its controls cannot be clicked; they stay on (and the rows in place) until the
 /// closing motion has ended.
 /// </para>
+/// <para>
+/// Open, the panel stands at the player's UI scale, as far as it fits the screen, and follows a change of it at once.
+/// With reduced motion it does not scale in and out: it fades.
+/// </para>
 /// </summary>
 public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
 {
     private static readonly ConditionalWeakTable<GameApp, StrongBox<int>> OpenCounts = [];
+
+    // What a scaled panel keeps clear of the screen's edges.
+    private const float ScreenMargin = 10;
 
     /// <summary>Authored: the part that scales in and out.</summary>
     public GameObject? panel;
@@ -63,7 +70,7 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
         SetInput(true);
         backdrop?.GameObject.SetActive(true);
         panel?.SetActive(true);
-        Animate(Vector2.One, 1f, Ease.OutCubic, callback);
+        Animate(Vector2.One * OpenScale(), 1f, Ease.OutCubic, callback);
     }
 
     public void Disappear(Action? callback = null)
@@ -120,8 +127,24 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
         return true;
     }
 
+    /// <summary>The player's UI scale, held to what keeps the panel inside the screen (never below its own size for that).</summary>
+    public float OpenScale()
+    {
+        var scale = Preferences.Current.UiScaleFactor;
+        if (panel is null || scale <= 1)
+        {
+            return scale;
+        }
+
+        var size = panel.Rect.Size;
+        var screen = App.Screen.ReferenceSize - new Vector2(2 * ScreenMargin);
+        var fits = MathF.Min(size.X > 0 ? screen.X / size.X : scale, size.Y > 0 ? screen.Y / size.Y : scale);
+        return MathF.Min(scale, MathF.Max(1, fits));
+    }
+
     protected override void Awake()
     {
+        Preferences.Instance?.Changed.AddListener(PreferencesChanged);
         group = GetComponent<VisibilityGroup>();
         backdropColor = backdrop?.Color ?? Color.Clear;
         fadeSetter = SetFade;
@@ -137,6 +160,7 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
 
     protected override void OnDestroy()
     {
+        Preferences.Instance?.Changed.RemoveListener(PreferencesChanged);
         if (IsOpen)
         {
             Count(-1);
@@ -150,8 +174,15 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
         scaling.Kill();
         fading.Kill();
         fading = App.Tweens.Float(GameObject, fade, alpha, duration, fadeSetter!).SetEase(ease).SetRealTime();
-        if (panel is null)
+        var reduced = Preferences.Current.ReducedMotion;
+        if (panel is null || reduced)
         {
+            // Reduced motion: the panel stands at its size at once, keeps it while it goes, and only fades.
+            if (panel is not null && alpha > 0)
+            {
+                panel.Rect.LocalScale = scale;
+            }
+
             if (callback is not null)
             {
                 fading.OnComplete(callback);
@@ -167,9 +198,19 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
         }
     }
 
+    private void PreferencesChanged()
+    {
+        if (IsOpen && panel is not null)
+        {
+            scaling.Kill();
+            panel.Rect.LocalScale = Vector2.One * OpenScale();
+        }
+    }
+
     private void SetFade(float value)
     {
         fade = value;
+        group?.Alpha = Preferences.Current.ReducedMotion ? value : 1;
         if (backdrop is not null)
         {
             backdrop.Color = backdropColor.WithAlpha(backdropColor.A * value);

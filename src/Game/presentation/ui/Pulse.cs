@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>A short scale pop of its object about the pivot, to mark a change; a new pop restarts a running one.</summary>
+/// <summary>
+/// A short scale pop of its object about the pivot, to mark a change; a new pop restarts a running one. With reduced
+/// motion it does not pop.
+/// </summary>
 public sealed class Pulse : Behaviour
 {
     /// <summary>How far past full size the pop swells (0.2 = 20%).</summary>
@@ -14,6 +17,11 @@ public sealed class Pulse : Behaviour
 
     public void Play()
     {
+        if (Preferences.Current.ReducedMotion)
+        {
+            return;
+        }
+
         setter ??= t => Rect.LocalScale = Vector2.One * (1 + (peak * MathF.Sin(MathF.PI * t)));
         running.Kill();
         running = App.Tweens.Float(GameObject, 0f, 1f, duration, setter);
