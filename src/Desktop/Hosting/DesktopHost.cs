@@ -15,7 +15,6 @@ namespace Desktop;
 internal sealed class DesktopHost : IScriptHost
 {
     private const float MaxFrameSeconds = 0.25f;
-    private const int ActiveFps = 60;
     private const int IdleFps = 4;
     private const double IdleDrawSeconds = 1;
     private const double ReadSeconds = 3;
@@ -27,6 +26,7 @@ internal sealed class DesktopHost : IScriptHost
     private AppServices? services;
     private GameApp? app;
     private StopSignals? signals;
+    private DesktopWindow? window;
     private bool quitting;
     private string? failure;
 
@@ -65,8 +65,10 @@ internal sealed class DesktopHost : IScriptHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(270, 480);
             audio = RaylibAudioBackend.Open(log);
+            window = new DesktopWindow(options.Size);
             services = new AppServices
             {
+                Window = window,
                 Clock = new SystemClock(TimeSpan.FromSeconds(options.ClockOffset)),
                 Data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath),
                 Log = log,
@@ -166,6 +168,7 @@ internal sealed class DesktopHost : IScriptHost
             var focused = Raylib.IsWindowFocused() && !minimized && !options.Unfocused;
             App.SetFocus(focused);
 
+            window!.Update(App.Screen.ReferenceSize, log);
             App.Screen.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             mouse.Update(App);
             keyboard.Update(App);
@@ -191,6 +194,7 @@ internal sealed class DesktopHost : IScriptHost
                 Fail(waiting + " before --quit-after ended the run");
             }
 
+            window.TakeScreenshots(screenshots);
             var drawingBytes = GC.GetAllocatedBytesForCurrentThread();
             var visible = renderer.Collect(App);
             var due = focused || (!minimized && visible != shown && now - shownAt >= IdleDrawSeconds);
@@ -208,7 +212,7 @@ internal sealed class DesktopHost : IScriptHost
             drawingBytes = GC.GetAllocatedBytesForCurrentThread() - drawingBytes;
             if (!starting)
             {
-                pacer.Wait(focused ? ActiveFps : IdleFps);
+                pacer.Wait(focused ? window.FrameCap : IdleFps);
             }
 
             if (meter is not null)
@@ -271,7 +275,7 @@ internal sealed class DesktopHost : IScriptHost
             var until = clock.Elapsed.TotalSeconds + ReadSeconds;
             while (clock.Elapsed.TotalSeconds < until)
             {
-                pacer.Wait(ActiveFps);
+                pacer.Wait(window!.FrameCap);
                 Frame();
             }
         }

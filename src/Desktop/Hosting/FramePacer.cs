@@ -12,10 +12,17 @@ internal sealed class FramePacer
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double next;
 
+    /// <summary>Sleeps until the next frame is due at <paramref name="fps"/>; 0 or less is no limit.</summary>
     public void Wait(int fps)
     {
-        var period = 1.0 / fps;
         var now = clock.Elapsed.TotalSeconds;
+        if (fps <= 0)
+        {
+            next = now;
+            return;
+        }
+
+        var period = 1.0 / fps;
         next = Math.Max(next + period, now);
         var milliseconds = (int)((next - now) * 1000);
         if (milliseconds > 0)

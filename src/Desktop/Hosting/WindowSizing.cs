@@ -8,11 +8,18 @@ internal static class WindowSizing
 {
     private const float MonitorShare = 0.95f;
 
-    public static void Apply(WindowSize? asked, Vector2 reference)
+    /// <param name="withinMonitor">Shrinks an asked size that the monitor cannot hold, keeping its shape (a preset, not the command line's size).</param>
+    public static void Apply(WindowSize? asked, Vector2 reference, bool withinMonitor = false)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorSize = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var size = asked is { } s ? new Vector2(s.Width, s.Height) : Fit(reference, monitorSize);
+        if (withinMonitor && asked is not null && monitorSize.X > 0 && monitorSize.Y > 0)
+        {
+            var room = Math.Min(1, Math.Min(monitorSize.X * MonitorShare / size.X, monitorSize.Y * MonitorShare / size.Y));
+            size = Vector2.Round(size * room);
+        }
+
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         if (monitorSize.X > 0 && monitorSize.Y > 0)
         {

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Keys by name: the stored name is the <see cref="Key"/> member's ("F", "D1", "PageUp", "Question"), read without
-/// regard to case; the shown name is what the key says ("F", "1", "Page Up", "?").
+/// Keys by name: the stored name is the <see cref="Key"/> member's ("F", "PageUp"), but a digit's and "?" are
+/// themselves ("1", "?"), read without regard to case; the shown name is what the key says ("F", "1", "Page Up", "?").
 /// </summary>
 public static class KeyNames
 {
@@ -35,6 +35,13 @@ public static class KeyNames
             ? key
             : null;
     }
+
+    public static string Store(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        Key.Question => "?",
+        _ => key.ToString(),
+    };
 
     public static string Show(Key key) => key switch
     {

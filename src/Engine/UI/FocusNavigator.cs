@@ -49,7 +49,8 @@ public sealed class FocusNavigator
             Collect(roots[i], found, ref top);
         }
 
-        found.RemoveAll(c => !Reachable(c));
+        var views = new Dictionary<ScrollView, bool>();
+        found.RemoveAll(c => !Reachable(c, views));
         var order = ReadingOrder.Sort(found.ConvertAll(PlaceInOrder), out rows);
         return Array.ConvertAll(order, i => found[i]);
     }
@@ -332,15 +333,31 @@ public sealed class FocusNavigator
         }
     }
 
-    private bool Reachable(Behaviour control)
+    // A tap reaches it now, or it sits in a scrolling view that a tap reaches and a drag (or focusing it) brings it
+    // into sight. Whether each view is reached is looked up once a walk.
+    private bool Reachable(Behaviour control, Dictionary<ScrollView, bool> views)
     {
-        if (app.Input.ClickPoint(control.GameObject) is not null)
+        if (control.GameObject.GetComponentInParent<ScrollView>() is { } view)
         {
-            return true;
+            if (!views.TryGetValue(view, out var reached))
+            {
+                reached = app.Input.ClickPoint(view.GameObject) is not null;
+                views.Add(view, reached);
+            }
+
+            if (!reached)
+            {
+                return false;
+            }
+
+            var inView = control.Rect.WorldBounds.Intersect(view.Rect.WorldBounds);
+            if (inView.Width * inView.Height < 0.5f * control.Rect.WorldBounds.Width * control.Rect.WorldBounds.Height)
+            {
+                return true;
+            }
         }
 
-        // In a scrolling view that a tap reaches: a drag would bring it into sight, and focusing it does.
-        return control.GameObject.GetComponentInParent<ScrollView>() is { } view && app.Input.ClickPoint(view.GameObject) is not null;
+        return app.Input.ClickPoint(control.GameObject) is not null;
     }
 
     private bool Blocks(GameObject go, VisibilityGroup? group)

@@ -95,7 +95,7 @@ public sealed class Preferences : Behaviour
             var read = PreferencesFile.Parse(text, bad);
             if (bad.Count > 0)
             {
-                App.Log.Warning($"{PreferencesFile.FileName}: {string.Join(", ", bad)} did not hold a value the game knows; the default is used for each.");
+                App.Log.Warning($"{PreferencesFile.FileName}: {string.Join(", ", bad.Distinct())} did not hold a value the game knows; the default is used for each.");
             }
 
             return read;

@@ -70,7 +70,7 @@ public static class PreferencesFile
             foreach (var action in HotkeyActions.All)
             {
                 var key = preferences.Keys.KeyOf(action.Id);
-                json.WriteString(action.Id, key == Key.None ? string.Empty : key.ToString());
+                json.WriteString(action.Id, key == Key.None ? string.Empty : KeyNames.Store(key));
             }
 
             json.WriteEndObject();

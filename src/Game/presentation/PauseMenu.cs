@@ -22,6 +22,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Authored: opens the Saves panel (what it opens is wired by the scene).</summary>
     public Button? savesButton;
 
+    /// <summary>Authored: opens the Settings panel (what it opens is wired by the scene).</summary>
+    public Button? settingsButton;
+
     private IAppearAnimation? appearAnimation;
 
     public bool IsOpen { get; private set; }

@@ -88,9 +88,12 @@ internal static class BuildingScene
         var boostStrip = BoostStripView.Build(view.Hud.Parent!, boosters);
         BoostPanelView.Build(layer, view.Hud.Parent!, content.AdBoosts.panels);
         var offers = RandomBoostView.Build(layer, view.Hud.Parent!, content.AdBoosts.offers, BoostPanelView.Bottom(content.AdBoosts.panels.Count));
-        pauseOnEscape.menu = PauseMenuView.Build(layer, view.Hud);
+        var pauseMenu = PauseMenuView.Build(layer, view.Hud);
+        pauseOnEscape.menu = pauseMenu;
+        var settings = SettingsView.Build(layer);
+        pauseMenu.settingsButton?.OnClick.AddListener(settings.Open);
         var saves = SavesPanelView.Build(layer);
-        pauseOnEscape.menu.savesButton?.OnClick.AddListener(saves.Open);
+        pauseMenu.savesButton?.OnClick.AddListener(saves.Open);
         ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>

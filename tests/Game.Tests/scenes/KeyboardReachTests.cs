@@ -8,7 +8,7 @@ using Engine;
 [Collection(AppCollection.Name)]
 public sealed class KeyboardReachTests
 {
-    /// <summary>A panel: the button in the building that opens it and the root it opens.</summary>
+    /// <summary>A panel: the buttons that open it, one after another ("a>b"), and the root it opens.</summary>
     public static TheoryData<string, string, bool> Panels => new()
     {
         { "PauseButton", "PauseMenu", false },
@@ -18,7 +18,9 @@ public sealed class KeyboardReachTests
         { "ShopButton", "Shop", false },
         { "BoostPanel0Button", "BoostPanel0", false },
         { "AchievementsButton", "AchievementsPanel", false },
+        { "PauseButton>PauseSettings", "Settings", false },
         { "PauseButton", "PauseMenu", true },
+        { "PauseButton>PauseSettings", "Settings", true },
         { "Floor0Upgrade", "UpgradeShop", true },
         { "ElevatorManager", "ManagerShop", true },
         { "ShopButton", "Shop", true },
@@ -100,12 +102,16 @@ public sealed class KeyboardReachTests
         Assert.True(game.Settings.Gems > gems);
     }
 
-    private static void Open(Building b, KeyboardWalk walk, string opener, string panel)
+    private static void Open(Building b, KeyboardWalk walk, string openers, string panel)
     {
-        var button = b.App.FindByName(opener)!;
-        Assert.True(walk.FocusOn(button), opener + " never got the focus");
-        Assert.True(walk.Press(button), opener + " did not take the press");
-        b.RunFor(0.6);
+        foreach (var opener in openers.Split('>'))
+        {
+            var button = b.App.FindByName(opener)!;
+            Assert.True(walk.FocusOn(button), opener + " never got the focus");
+            Assert.True(walk.Press(button), opener + " did not take the press");
+            b.RunFor(0.6);
+        }
+
         Assert.True(b.App.FindByName(panel)!.GetComponent<ModalPanel>()!.IsOpen, panel + " did not open");
     }
 }
