@@ -125,6 +125,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void TheWindowTakesTheSizeAndModeOfThePreferences()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        var preferences = Path.Combine(data, "preferences.json");
+        var shot = Path.Combine(dir, "preferred.png");
+
+        File.WriteAllText(preferences, """{"windowMode": "Windowed", "windowSize": "1280x720"}""");
+        var (exitCode, output) = ProgramRun.Start(["--quit-after", "6", "--data-dir", data, "--screenshot", shot], TimeSpan.FromMinutes(2));
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        // The preset's shape, shrunk only as far as the monitor needs.
+        var windowed = PngImage.Load(shot);
+        Assert.True(windowed.Width >= 1000 && Math.Abs((windowed.Width * 9) - (windowed.Height * 16)) <= 16, $"the window is {windowed.Width}x{windowed.Height}");
+
+        File.WriteAllText(preferences, """{"windowMode": "Borderless", "windowSize": "1280x720"}""");
+        (exitCode, output) = ProgramRun.Start(["--quit-after", "6", "--data-dir", data, "--screenshot", shot], TimeSpan.FromMinutes(2));
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var borderless = PngImage.Load(shot);
+        Assert.True(borderless.Width * borderless.Height > 1280 * 720, $"borderless is {borderless.Width}x{borderless.Height}, no more than the window");
+    }
+
+    [DisplayFact]
     public void ComingBackTwoHoursLaterToAManagedBuildingOffersTheWelcomeBackAlertAndCollectPaysIt()
     {
         var data = Path.Combine(dir, "data");
