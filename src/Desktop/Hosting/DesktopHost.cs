@@ -15,6 +15,7 @@ namespace Desktop;
 internal sealed class DesktopHost : IScriptHost
 {
     private const float MaxFrameSeconds = 0.25f;
+    private const int ActiveFps = 60;
     private const int IdleFps = 4;
     private const double IdleDrawSeconds = 1;
     private const double ReadSeconds = 3;
@@ -275,7 +276,7 @@ internal sealed class DesktopHost : IScriptHost
             var until = clock.Elapsed.TotalSeconds + ReadSeconds;
             while (clock.Elapsed.TotalSeconds < until)
             {
-                pacer.Wait(window!.FrameCap);
+                pacer.Wait(ActiveFps);
                 Frame();
             }
         }
