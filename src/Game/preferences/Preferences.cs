@@ -5,9 +5,9 @@ using Engine;
 /// The player's desktop preferences, live: read from preferences.json in the data folder at start (a missing or
 /// broken file gives the defaults and one warning line, never a failed start; a broken one is kept aside), applied
 /// at once on every change (the window through the host, the rest read by whoever shows it) and written by a
-/// writer of its own, atomically, at the end of the frame of the change.
+/// writer of its own, atomically, at the end of the frame of the change. Quitting waits for the last write.
 /// </summary>
-public sealed class Preferences : Behaviour
+public sealed class Preferences : Behaviour, IWorkBeforeQuit
 {
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
     private BackgroundFileWriter? writer;
@@ -25,6 +25,14 @@ public sealed class Preferences : Behaviour
 
     /// <summary>Raised after every change, once it is applied.</summary>
     public UiEvent Changed { get; } = new();
+
+    TimeSpan IWorkBeforeQuit.QuitWait => CloseWait;
+
+    bool IWorkBeforeQuit.QuitPending => dirty || (writer is { } w && Math.Max(w.Status.Written, w.Status.Failed) < w.HandedOver);
+
+    void IWorkBeforeQuit.QuitBegun() => WriteIfChanged();
+
+    bool IWorkBeforeQuit.QuitEnded(bool outOfTime) => false;
 
     /// <summary>Makes <paramref name="next"/> the preferences: applied now, written at the end of the frame.</summary>
     public void Set(PlayerPreferences next)
@@ -55,6 +63,7 @@ public sealed class Preferences : Behaviour
         Apply(null);
         writer = new BackgroundFileWriter(App.Data, PreferencesFile.FileName);
         App.OnFrameEnd(WriteIfChanged);
+        App.BeforeQuit.Join(this);
     }
 
     protected override void OnDestroy()
@@ -64,6 +73,7 @@ public sealed class Preferences : Behaviour
             return;
         }
 
+        App.BeforeQuit.Leave(this);
         WriteIfChanged();
         writer.Close(CloseWait);
         writer = null;
