@@ -48,7 +48,7 @@ public static class HotkeyActions
         new(Statistics, "Statistics", Key.I),
         new(Screenshot, "Screenshot", Key.F12),
         new(FullScreen, "Full screen", Key.F11),
-        new(Keys, "Keys", Key.Question),
+        new(Keys, "Show the keys", Key.Question),
     ];
 
     /// <summary>

@@ -18,6 +18,8 @@ internal static class BuildingScene
         var canvas = app.CreateObject("Canvas");
         canvas.Rect.Stretch();
         var pauseOnEscape = canvas.AddComponent<PauseOnEscape>();
+        // First built, so every panel that takes keys itself (a key being bound) is asked before it.
+        var hotkeys = canvas.AddComponent<Hotkeys>();
         var view = BuildingLayout.Build(canvas);
         view.CoinsLabel.GameObject.Name = "CoinsLabel";
         view.GemsLabel.GameObject.Name = "GemsLabel";
@@ -94,6 +96,7 @@ internal static class BuildingScene
         pauseMenu.settingsButton?.OnClick.AddListener(settings.Open);
         var saves = SavesPanelView.Build(layer);
         pauseMenu.savesButton?.OnClick.AddListener(saves.Open);
+        BuildingHotkeys.Wire(app, hotkeys, pauseMenu, settings, KeyOverlayView.Build(layer, hotkeys));
         ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>
