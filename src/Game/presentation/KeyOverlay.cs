@@ -28,18 +28,6 @@ public sealed class KeyOverlay : Behaviour
         appearAnimation?.Disappear();
     }
 
-    public void Toggle()
-    {
-        if (IsOpen)
-        {
-            Close();
-        }
-        else
-        {
-            Open();
-        }
-    }
-
     protected override void Awake() => appearAnimation = GetComponent<IAppearAnimation>();
 
     private void Show()

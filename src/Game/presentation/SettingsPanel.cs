@@ -52,18 +52,6 @@ public sealed class SettingsPanel : Behaviour, IKeyHandler
         appearAnimation?.Disappear();
     }
 
-    public void Toggle()
-    {
-        if (IsOpen)
-        {
-            Close();
-        }
-        else
-        {
-            Open();
-        }
-    }
-
     public bool HandleKey(KeyPress press)
     {
         if (waiting is not { } row || !IsOpen)

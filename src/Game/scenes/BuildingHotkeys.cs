@@ -35,18 +35,16 @@ internal sealed class BuildingHotkeys
         keys.On(HotkeyActions.Shop, () => k.Toggle("ShopButton", "Shop"));
         keys.On(HotkeyActions.Boosts, () => k.Toggle("BoostPanel0Button", "BoostPanel0"));
         keys.On(HotkeyActions.Pause, () => k.Pause(pause));
-        keys.On(HotkeyActions.Settings, () =>
-        {
-            settings.Toggle();
-            return true;
-        });
+        keys.On(HotkeyActions.Settings, () => Toggle(settings.IsOpen, settings.Open, settings.Close));
         keys.On(HotkeyActions.Screenshot, k.Screenshot);
         keys.On(HotkeyActions.FullScreen, FullScreen);
-        keys.On(HotkeyActions.Keys, () =>
-        {
-            overlay.Toggle();
-            return true;
-        });
+        keys.On(HotkeyActions.Keys, () => Toggle(overlay.IsOpen, overlay.Open, overlay.Close));
+    }
+
+    private static bool Toggle(bool isOpen, Action open, Action close)
+    {
+        (isOpen ? close : open)();
+        return true;
     }
 
     private static bool FullScreen()
