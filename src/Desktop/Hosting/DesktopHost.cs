@@ -147,6 +147,7 @@ internal sealed class DesktopHost : IScriptHost
         var runner = script is null ? null : new ScriptRunner(script, this, options.ScriptPath ?? "script");
         var mouse = new MouseTouch();
         var keyboard = new KeyboardReader();
+        var gamepads = new GamepadReader(new RaylibGamepads());
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastUtc = App.Clock.UtcNow;
@@ -173,6 +174,7 @@ internal sealed class DesktopHost : IScriptHost
             App.Screen.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             mouse.Update(App);
             keyboard.Update(App);
+            gamepads.Update(App);
             runner?.Advance(dt);
             var scene = App.CurrentScene;
             App.Step(dt);
