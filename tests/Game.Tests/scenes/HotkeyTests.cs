@@ -7,7 +7,8 @@ public sealed class HotkeyTests
     [Fact]
     public void Each_main_action_has_a_key_that_does_what_a_tap_would()
     {
-        using var b = new Building();
+        // The boost buttons wait for the tutorial to end.
+        using var b = new Building(tutorial: false);
         var host = b.Game.Host;
         bool Open(string panel) => b.App.FindByName(panel)?.GetComponent<ModalPanel>()?.IsOpen == true;
         void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
