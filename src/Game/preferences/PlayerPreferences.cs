@@ -39,7 +39,7 @@ public sealed record PlayerPreferences
 
     public NumberNotation Notation { get; init; } = NumberNotation.Letters;
 
-    /// <summary>Destructive actions (selling a manager, putting a copy in place of the game) ask once first.</summary>
+    /// <summary>Destructive actions (selling a manager, restoring a copy, importing a save text) ask once first.</summary>
     public bool Confirmations { get; init; } = true;
 
     public KeyBindings Keys { get; init; } = KeyBindings.Defaults;

@@ -118,6 +118,12 @@ public sealed class SavesPanel : Behaviour
         }
 
         offered = record;
+        if (!Preferences.Current.Confirmations)
+        {
+            ConfirmImport();
+            return;
+        }
+
         importSummary?.Value = SaveSummary.Of(record, exported, App.Clock.UtcNow);
         importCard?.SetActive(true);
         importCard?.GetComponent<Pulse>()?.Play();

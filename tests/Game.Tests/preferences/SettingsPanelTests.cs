@@ -90,6 +90,29 @@ public sealed class SettingsPanelTests
         Assert.True(b.Settings.Coins > coins);
     }
 
+    [Fact]
+    public void With_confirmations_off_a_restore_in_the_Saves_panel_takes_the_first_tap()
+    {
+        using var b = new Building();
+        b.BuyFloors(1);
+        b.Settings.Coins = 301e6;
+        b.Settings.Flush();
+        b.Restart();
+        b.Settings.Coins = 5e9;
+        Preferences.Instance!.Set(Preferences.Current with { Confirmations = false });
+        b.Game.Step();
+        b.Tap("PauseButton");
+        b.RunFor(0.4);
+        b.Tap("PauseSaves");
+        b.RunFor(0.6);
+
+        var before = b.App;
+        b.Game.Host.Click("Snapshot0Restore");
+        Assert.NotSame(before, b.App);
+        b.Game.EnterBuilding();
+        Assert.Equal(301e6, b.Settings.Coins);
+    }
+
     private static void OpenSettings(Building b)
     {
         if (!b.App.FindObjectOfType<SettingsPanel>()!.IsOpen)

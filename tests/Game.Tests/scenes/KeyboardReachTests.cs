@@ -19,6 +19,7 @@ public sealed class KeyboardReachTests
         { "BoostPanel0Button", "BoostPanel0", false },
         { "AchievementsButton", "AchievementsPanel", false },
         { "PauseButton>PauseSettings", "Settings", false },
+        { "PauseButton>PauseSaves", "Saves", false },
         { "PauseButton", "PauseMenu", true },
         { "PauseButton>PauseSettings", "Settings", true },
         { "Floor0Upgrade", "UpgradeShop", true },

@@ -3,6 +3,7 @@ using Engine;
 /// <summary>
 /// A kit button that asks once: the first tap turns it into its confirm face for <see cref="seconds"/> of real time,
 /// with a bar running down; a second tap within them confirms (<see cref="OnConfirmed"/>); otherwise it turns back.
+/// With the player's confirmations off, the first tap confirms.
 /// </summary>
 public sealed class ConfirmButton : Behaviour
 {
@@ -46,7 +47,7 @@ public sealed class ConfirmButton : Behaviour
 
     public void Tap()
     {
-        if (!Armed)
+        if (!Armed && Preferences.Current.Confirmations)
         {
             left = seconds;
             Show(armed: true);
