@@ -2,12 +2,20 @@ using Desktop;
 using Desktop.Demo;
 using Engine;
 
+HostOptions? options = null;
+DesktopHost? host = null;
 try
 {
-    var options = HostOptionsParser.Parse(args);
+    options = HostOptionsParser.Parse(args);
     if (options.Help)
     {
         Console.WriteLine(HostOptionsParser.Usage);
+        return 0;
+    }
+
+    if (options.Version)
+    {
+        Console.WriteLine("Highrise " + AppVersion.Short);
         return 0;
     }
 
@@ -20,7 +28,7 @@ try
 
     var script = options.ScriptPath is { } path ? ReadScript(path) : null;
     var import = options.ImportPath is { } importPath ? new SaveImportNote(ReadFile("the save text", importPath), Path.GetFileName(importPath)) : null;
-    var host = new DesktopHost(options, script);
+    host = new DesktopHost(options, script);
     var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath);
 
     // The demo keeps no save, so it may run beside the game.
@@ -47,6 +55,25 @@ catch (UsageException e)
 catch (ContentException e)
 {
     Console.Error.WriteLine("Highrise: " + e.Message);
+    return 1;
+}
+catch (Exception e)
+{
+    return Crashed(e);
+}
+
+int Crashed(Exception e)
+{
+    try
+    {
+        var path = CrashReport.Write(options?.DataDir ?? DataFolder.DefaultPath, args, host?.Log.Lines ?? [], e, DateTime.Now);
+        Console.Error.WriteLine($"Highrise stopped on an error; the report is in {path}");
+    }
+    catch (Exception reportFailure) when (reportFailure is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Highrise stopped on an error and could not write its report ({reportFailure.Message}): {e}");
+    }
+
     return 1;
 }
 

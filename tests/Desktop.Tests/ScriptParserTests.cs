@@ -25,6 +25,7 @@ public class ScriptParserTests
             screenshot shots/after click.png
             wait-gone Save Retry
             quit
+            crash
             """;
 
         var steps = ScriptParser.Parse(text, "s.txt");
@@ -46,6 +47,7 @@ public class ScriptParserTests
                 new ScreenshotStep(14, "shots/after click.png"),
                 new WaitGoneStep(15, "Save Retry"),
                 new QuitStep(16),
+                new CrashStep(17),
             },
             steps);
     }
@@ -68,6 +70,7 @@ public class ScriptParserTests
     [InlineData("window close", "window expects minimize or restore")]
     [InlineData("screenshot", "screenshot expects a path")]
     [InlineData("quit now", "quit takes nothing after it")]
+    [InlineData("crash hard", "crash takes nothing after it")]
     public void BadLinesNameTheFileAndLine(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse("wait 1\n" + line + "\n", "steps.txt"));

@@ -61,6 +61,7 @@ internal sealed class DesktopHost : IScriptHost
 
         IAudioBackend? audio = null;
         Renderer? renderer = null;
+        var crashed = true;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -80,10 +81,17 @@ internal sealed class DesktopHost : IScriptHost
             WindowSizing.Apply(options.Size, App.Screen.ReferenceSize);
             renderer = new Renderer(log);
             Loop(renderer, entry);
+            crashed = false;
         }
         finally
         {
-            app?.Dispose();
+            // After an exception the record may hold half a change; without the tear-down's last write the save stays
+            // as the game last wrote it whole.
+            if (!crashed)
+            {
+                app?.Dispose();
+            }
+
             renderer?.Dispose();
             (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();

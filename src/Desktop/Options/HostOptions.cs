@@ -40,6 +40,8 @@ public sealed record HostOptions
     public string BalanceOut { get; init; } = "balance-report";
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height);

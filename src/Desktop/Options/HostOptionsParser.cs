@@ -11,7 +11,7 @@ public static class HostOptionsParser
     public const string Usage =
         "usage: Highrise [--data-dir DIR] [--size WxH] [--quit-after SECONDS] [--screenshot PATH] " +
         "[--clock-offset SECONDS] [--script FILE] [--import FILE] [--demo] [--bench-draw SECONDS] [--unfocused] [--verbose] " +
-        "| --balance-report HOURS [--player greedy|casual] [--out DIR]";
+        "| --balance-report HOURS [--player greedy|casual] [--out DIR] | --version";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +44,7 @@ public static class HostOptionsParser
                 "--player" => options with { BalancePlayer = Player(Value(args, ref i)) },
                 "--out" => options with { BalanceOut = Path(name, Value(args, ref i)) },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new UsageException($"unknown option \"{name}\" ({Usage})"),
             };
         }

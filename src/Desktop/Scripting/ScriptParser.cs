@@ -7,7 +7,7 @@ namespace Desktop;
 /// <summary>
 /// Reads a script: one step a line (<c>wait S</c>, <c>wait-for NAME</c>, <c>wait-gone NAME</c>, <c>wait-change NAME</c>,
 /// <c>click X Y</c>, <c>click NAME</c>, <c>key NAME</c>, <c>window minimize|restore</c>, <c>screenshot PATH</c>,
-/// <c>quit</c>); blank lines and lines starting with # are skipped.
+/// <c>quit</c>, <c>crash</c>); blank lines and lines starting with # are skipped.
 /// </summary>
 public static class ScriptParser
 {
@@ -77,8 +77,10 @@ public static class ScriptParser
                 return rest.Length > 0 ? new ScreenshotStep(number, rest) : throw Bad("screenshot expects a path");
             case "quit":
                 return rest.Length == 0 ? new QuitStep(number) : throw Bad("quit takes nothing after it");
+            case "crash":
+                return rest.Length == 0 ? new CrashStep(number) : throw Bad("crash takes nothing after it");
             default:
-                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-gone, wait-change, click, key, window, screenshot, quit)");
+                throw Bad($"unknown step \"{verb}\" (wait, wait-for, wait-gone, wait-change, click, key, window, screenshot, quit, crash)");
         }
     }
 

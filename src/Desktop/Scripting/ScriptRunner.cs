@@ -123,6 +123,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptHost ho
                 case QuitStep:
                     host.Quit();
                     return;
+                case CrashStep:
+                    throw new InvalidOperationException($"{source}:{step.Line}: the script's crash step");
             }
         }
     }

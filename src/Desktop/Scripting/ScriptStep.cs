@@ -35,3 +35,6 @@ public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
 public sealed record WindowStep(int Line, bool Minimized) : ScriptStep(Line);
 
 public sealed record QuitStep(int Line) : ScriptStep(Line);
+
+/// <summary>Throws out of the frame, as a fault in the game would, so the crash report can be checked.</summary>
+public sealed record CrashStep(int Line) : ScriptStep(Line);
