@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// Counts what the player does where it happens (a floor bought, levels bought, a manager hired, a daily reward on
-/// consecutive days, a return to the building, coins credited) into the lifetime counters of the save, and pays the
+/// consecutive days, a return to the building, coins and gems credited and paid, a quest collected, an ad watched) into the lifetime counters of the save, and pays the
 /// steps of the achievement list as the player collects them. The counters outlast a move to a new building.
 /// </summary>
 public sealed class Achievements : Behaviour
@@ -16,6 +16,8 @@ public sealed class Achievements : Behaviour
     private OfflineProfitController? settlement;
     private DailyRerwardAlert? daily;
     private BankPanel? bank;
+    private QuestManager? quests;
+    private AdMobManager? ads;
 
     /// <summary>Raised after a counter moved or a step was collected.</summary>
     public event Action? OnChanged;
@@ -81,12 +83,19 @@ public sealed class Achievements : Behaviour
         settlement = FindObjectOfType<OfflineProfitController>();
         daily = FindObjectOfType<DailyRerwardAlert>();
         bank = FindObjectOfType<BankPanel>();
+        quests = QuestManager.Instance;
+        ads = AdMobManager.Instance;
         floors?.OnFloorBought += FloorBought;
         upgrades?.OnLevelsBought += LevelsBought;
         managers?.OnManagerBought += ManagerHired;
         settlement?.OnReturn += Returned;
         daily?.OnCollected += DailyCollected;
         bank?.OnIncome += Earned;
+        bank?.OnSpent += Spent;
+        bank?.OnGemsAdded += GemsEarned;
+        bank?.OnGemsSpent += GemsSpent;
+        quests?.OnQuestCollected += QuestCollected;
+        ads?.OnRewardEarned += AdWatched;
     }
 
     protected override void OnDestroy()
@@ -97,6 +106,11 @@ public sealed class Achievements : Behaviour
         settlement?.OnReturn -= Returned;
         daily?.OnCollected -= DailyCollected;
         bank?.OnIncome -= Earned;
+        bank?.OnSpent -= Spent;
+        bank?.OnGemsAdded -= GemsEarned;
+        bank?.OnGemsSpent -= GemsSpent;
+        quests?.OnQuestCollected -= QuestCollected;
+        ads?.OnRewardEarned -= AdWatched;
     }
 
     private void FloorBought(int index) => Add(s => s.floorsBought++);
@@ -105,9 +119,23 @@ public sealed class Achievements : Behaviour
 
     private void ManagerHired(IManagerCardGUI card) => Add(s => s.managersHired++);
 
-    private void Returned() => Add(s => s.offlineReturns++);
+    private void Returned(double offered) => Add(s =>
+    {
+        s.offlineReturns++;
+        s.bestOfflineReturn = Math.Max(s.bestOfflineReturn, offered);
+    });
 
     private void Earned(double amount, double credited) => Add(s => s.coinsEarned += credited);
+
+    private void Spent(double amount) => Add(s => s.coinsSpent += amount);
+
+    private void GemsEarned(double amount) => Add(s => s.gemsEarned += amount);
+
+    private void GemsSpent(double amount) => Add(s => s.gemsSpent += amount);
+
+    private void QuestCollected(Quest quest) => Add(s => s.questsCollected++);
+
+    private void AdWatched() => Add(s => s.adsWatched++);
 
     private void DailyCollected(int day) => Add(s =>
     {

@@ -37,6 +37,12 @@ public sealed class BankPanel : Behaviour
     /// <summary>Raised after coins have been paid for something, with the amount.</summary>
     public event Action<double>? OnSpent;
 
+    /// <summary>Raised after gems have been credited, with the amount.</summary>
+    public event Action<double>? OnGemsAdded;
+
+    /// <summary>Raised after gems have been paid for something, with the amount.</summary>
+    public event Action<double>? OnGemsSpent;
+
     /// <summary>Raised when the player reached for something the gems do not cover; the gem shop's button answers.</summary>
     public event Action? OnGemsWanted;
 
@@ -83,6 +89,7 @@ public sealed class BankPanel : Behaviour
         if (Settings(nameof(AddGems), amount) is { } settings)
         {
             settings.Gems += amount;
+            OnGemsAdded?.Invoke(amount);
         }
     }
 
@@ -95,6 +102,7 @@ public sealed class BankPanel : Behaviour
         }
 
         settings.Gems -= amount;
+        OnGemsSpent?.Invoke(amount);
         return true;
     }
 

@@ -29,8 +29,8 @@ public sealed class OfflineProfitController : Behaviour
     /// <summary>After the managers controllers, whose slots mark their stations managed.</summary>
     public override int ExecutionOrder => 200;
 
-    /// <summary>Raised when a start after time away offers the welcome back.</summary>
-    public event Action? OnReturn;
+    /// <summary>Raised when a start after time away offers the welcome back, with the coins offered.</summary>
+    public event Action<double>? OnReturn;
 
     public IReadOnlyList<IOfflineWorker> Rooms => rooms;
 
@@ -149,7 +149,7 @@ public sealed class OfflineProfitController : Behaviour
             summary?.Show(away, MaxSeconds, r, e, s);
             offerOpen = true;
             alert.Show(payout, FinalStep);
-            OnReturn?.Invoke();
+            OnReturn?.Invoke(payout);
         }
         else
         {

@@ -21,6 +21,9 @@ public sealed class QuestManager : Behaviour
     /// <summary>Raised when a quest's progress or lock state changed.</summary>
     public event Action<Quest>? OnQuestChanged;
 
+    /// <summary>Raised when a quest's reward was collected and the quest leaves the list.</summary>
+    public event Action<Quest>? OnQuestCollected;
+
     /// <summary>
     /// The lowest tier at or above the one assigned that still has quests; its quests unlock. A tier that is already
     /// complete hands over to the next once. Past the last tier nothing progresses until the next quest set.
@@ -206,6 +209,7 @@ public sealed class QuestManager : Behaviour
 
     private void QuestRemoved(Quest quest)
     {
+        OnQuestCollected?.Invoke(quest);
         quest.OnQuestChanged -= QuestChanged;
         quest.OnRemoved -= QuestRemoved;
         if (activeQuestsPerTier.TryGetValue(quest.Tier, out var quests))

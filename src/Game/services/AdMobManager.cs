@@ -37,6 +37,9 @@ public sealed class AdMobManager : Behaviour
 
     public static AdMobManager? Instance => Single<AdMobManager>.Instance;
 
+    /// <summary>Raised on the main thread when an ad was watched to its reward, before the reward is handed out.</summary>
+    public event Action? OnRewardEarned;
+
     public string adUnitId => androidAdId;
 
     public bool IsAdAvailable => loadedAds.Count > 0;
@@ -177,7 +180,7 @@ public sealed class AdMobManager : Behaviour
 
         var dispatcher = App.Dispatcher;
         var served = requester;
-        ad.OnUserEarnedReward += () => dispatcher.Post(served.OnAdShown);
+        ad.OnUserEarnedReward += () => dispatcher.Post(() => Rewarded(served));
         ad.OnAdFailedToShow += error => dispatcher.Post(() => HandleRewardedAdFailedToShow(served, error));
         SoundManager.Instance?.PauseMusic();
         try
@@ -189,6 +192,12 @@ public sealed class AdMobManager : Behaviour
             App.Log.Exception(e, "Showing a rewarded ad failed");
             HandleRewardedAdFailedToShow(served, e.Message);
         }
+    }
+
+    private void Rewarded(IAdRequester requester)
+    {
+        OnRewardEarned?.Invoke();
+        requester.OnAdShown();
     }
 
     private void HandleRewardedAdFailedToShow(IAdRequester requester, string error)

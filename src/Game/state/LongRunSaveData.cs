@@ -25,6 +25,21 @@ public sealed class LongRunSaveData
     /// <summary>The install-day count of the last daily collect counted; -1 for none.</summary>
     public int streakDay = -1;
 
+    /// <summary>Coins paid for anything.</summary>
+    public double coinsSpent;
+
+    public double gemsEarned;
+
+    public double gemsSpent;
+
+    public int questsCollected;
+
+    /// <summary>Rewarded ads watched to their reward.</summary>
+    public int adsWatched;
+
+    /// <summary>The most coins a welcome back offered.</summary>
+    public double bestOfflineReturn;
+
     /// <summary>Steps collected, by achievement id.</summary>
     public Dictionary<string, int> achievementSteps = [];
 }

@@ -120,6 +120,74 @@ public sealed class AchievementsTests
     }
 
     [Fact]
+    public void The_counters_agree_with_a_count_kept_beside_a_played_game()
+    {
+        using var g = new GameHarness();
+        g.EnterBuilding();
+        g.Settings.Coins = 1e9;
+        g.Step();
+
+        // The test's own count: what its taps did, and every move of the coin balance.
+        double credited = 0, spent = 0, last = g.Settings.Coins;
+        g.Settings.OnCoinsChanged += () =>
+        {
+            var delta = g.Settings.Coins - last;
+            last = g.Settings.Coins;
+            if (delta > 0)
+            {
+                credited += delta;
+            }
+            else
+            {
+                spent -= delta;
+            }
+        };
+        int floors = 0, levels = 0, hires = 0, collects = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(g, "BuyFloorButton");
+            floors++;
+            g.RunFor(0.5);
+        }
+
+        foreach (var (station, count, levelsBought) in (ValueTuple<string, string, int>[])[("Floor0", "UpgradeX10", 10), ("Floor1", "UpgradeX1", 1), ("Elevator", "UpgradeX10", 10)])
+        {
+            Tap(g, station + "Upgrade");
+            g.RunFor(0.5);
+            Tap(g, count);
+            Tap(g, "UpgradeBuyButton");
+            levels += levelsBought;
+            Tap(g, "UpgradeClose");
+            g.RunFor(0.5);
+        }
+
+        foreach (var station in (string[])["Floor0", "Elevator", "Storage"])
+        {
+            Hire(g, station);
+            hires++;
+        }
+
+        g.RunFor(60);
+        Tap(g, "QuestsButton");
+        g.RunFor(0.5);
+
+        // Collects while the top row can be collected; the row below moves up into its place.
+        while (g.Host.Find("Quest0Collect") is { ActiveInHierarchy: true } && g.Host.Click("Quest0Collect"))
+        {
+            g.Step(2);
+            collects++;
+            g.RunFor(0.5);
+        }
+
+        var saved = g.Saved().longRun;
+        Assert.Equal((floors, levels, hires, collects), (saved.floorsBought, saved.levelsBought, saved.managersHired, saved.questsCollected));
+        Assert.True(collects > 0, "no quest was collected, so the count of collects went unchecked");
+        Assert.True(credited > 0 && spent > 0);
+        Assert.Equal(credited, saved.coinsEarned, credited * 1e-9);
+        Assert.Equal(spent, saved.coinsSpent, spent * 1e-9);
+    }
+
+    [Fact]
     public void A_save_from_before_the_counters_loads_with_none_counted_and_keeps_the_rest()
     {
         using var g = new GameHarness();
