@@ -30,7 +30,10 @@ public sealed class ProgramExitTests : IDisposable
     [DisplayFact]
     public void ACrashWritesItsReportNamesItInOneLineAndLeavesTheSaveAsLastWritten()
     {
-        var data = Path.Combine(dir, "data");
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+
+        // A game with the tutorial switched off, so the daily reward opens the building instead of waiting for its end.
+        File.WriteAllText(Path.Combine(data, "settings-click.data"), """{"Coins": 10000, "TutorialEnabled": false, "dayOfLastCollecterdDaily": -1}""");
         var script = Path.Combine(dir, "crash.txt");
         File.WriteAllLines(script, ["wait-for DailyCard0Collect", "click DailyCard0Collect", "wait-for BuyFloorButton", "click BuyFloorButton", "wait-change CoinsLabel", "wait 0.5", "crash"]);
 
