@@ -11,12 +11,17 @@ public sealed class TutorialScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    [Fact]
-    public void The_first_game_script_gets_a_building_that_runs_by_itself_within_three_minutes_and_collects_a_quest()
+    // Each seed draws other first quests and other visitors.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_first_game_script_gets_a_building_that_runs_by_itself_within_three_minutes_and_collects_a_quest(int seed)
     {
         const string Name = "tutorial-first-game.txt";
         var steps = ScriptParser.Parse(File.ReadAllText(Path.Combine(ProgramRun.RepositoryRoot(), "scripts", Name)), Name);
-        using var headless = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir);
+        using var headless = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dataDir, seed: seed);
         Balance.HeadlessBuilding.Enter(headless);
         var app = headless.App;
         var host = new RecordingHost(app);

@@ -7,37 +7,58 @@ public sealed class TutorialTests
 
     private static string? Shown(Building building) => Tutorial(building).Visible?.id;
 
-    /// <summary>Waits for the step to show, checks that its pointer and text leave readable what is beside the target, then taps the target.</summary>
-    private static void Follow(Building building, string step, string target, double maxSeconds = 60)
+    /// <summary>
+    /// Waits for the step to show, checks that its cut-out lights the whole control and that its pointer and text leave
+    /// readable the target, what is read beside it (the texts and small buttons next to it), the open panel's title and,
+    /// with no panel open, the next floor's sign; then taps the target.
+    /// </summary>
+    /// <param name="alsoRead">Further names, in the open panel, that must stay readable.</param>
+    private static void Follow(Building building, string step, string target, params string[] alsoRead)
     {
+        const double maxSeconds = 60;
         building.RunUntil(() => Shown(building) == step, maxSeconds, $"step {step} shown (now {Shown(building) ?? "nothing"}, index {Tutorial(building).CurrentTutorialIndex})");
         building.RunFor(0.4);
         var app = building.App;
+        var control = app.FindByName(target)!;
+        var dims = "ABCD".Select(c => app.FindByName("TutorialDim" + c)!.Rect.WorldBounds).ToList();
+        var unlit = Drawn(control).Where(g => dims.Any(d => d.Overlaps(g.Rect.WorldBounds))).Select(g => g.Name).ToList();
+        Assert.True(unlit.Count == 0, $"step {step}: the dim covers {string.Join(", ", unlit)} of the control");
+
+        var open = app.FindObjectsOfType<ModalPanel>().Where(m => m.IsOpen).ToList();
+        var read = new List<GameObject> { control };
+        // Beside a panel's close button lies the whole panel; of it only the title belongs to the button.
+        if (!open.Exists(m => m.panel == control.Parent))
+        {
+            read.AddRange(control.Parent!.Children.Where(c => c != control).SelectMany(Drawn).Where(g => g.GetComponent<Text>() is { Value.Length: > 0 } || g.GetComponent<Button>() is { } b && b.Rect.Size.X <= 130));
+        }
+
+        read.AddRange(open.Select(m => m.panel!.Find("TitleStrip")!));
+        read.AddRange(alsoRead.Select(name => open.Select(m => m.panel!.Find(name)).OfType<GameObject>().First()));
+        var sign = app.FindObjectOfType<FloorBuyPanel>()!.GameObject.Find("BuySign")!;
+        if (open.Count == 0 && control.GetComponentInParent<FloorBuyPanel>() is null)
+        {
+            read.Add(sign);
+        }
+
         var card = app.FindByName("TutorialText")!.Rect.WorldBounds;
         var pointer = app.FindByName("TutorialPointer")!.Rect.WorldBounds;
-        var titles = app.FindObjectsOfType<ModalPanel>().Where(m => m.IsOpen).Select(m => m.panel!.Find("TitleStrip")!)
-            .Append(app.FindByName("BuyTitle")!).Where(t => t.ActiveInHierarchy).Select(t => (t.Name, t.Rect.WorldBounds)).ToList();
-        var covered = titles.Where(t => card.Overlaps(t.WorldBounds) || pointer.Overlaps(t.WorldBounds)).Select(t => t.Name).ToList();
-        if (app.FindByName("BuySign") is { ActiveInHierarchy: true } sign && card.Overlaps(sign.Rect.WorldBounds))
-        {
-            covered.Add("the next floor's sign");
-        }
-
-        if (card.Overlaps(app.FindByName(target)!.Rect.WorldBounds))
-        {
-            covered.Add("the target");
-        }
-
-        Assert.True(covered.Count == 0, $"step {step}: the tutorial covers {string.Join(", ", covered)}");
+        var covered = read.Where(g => g.ActiveInHierarchy && (card.Overlaps(g.Rect.WorldBounds) || pointer.Overlaps(g.Rect.WorldBounds))).Select(g => g.Name).ToList();
+        Assert.True(covered.Count == 0, $"step {step}: the tutorial covers {string.Join(", ", covered)} (text {card}, pointer {pointer})");
         Assert.Null(app.FindByName("BoostPanel0Button"));
         Assert.Empty(app.FindObjectOfType<RandomBoosterForAdController>()!.Icons);
         Assert.False(app.FindObjectOfType<DailyRerwardAlert>()!.IsShown);
         building.Tap(target);
     }
 
+    /// <summary>The object and its shown descendants that draw something.</summary>
+    private static IEnumerable<GameObject> Drawn(GameObject go) =>
+        !go.ActiveInHierarchy ? []
+        : go.GetComponent<Graphic>() is { Color.A: > 0 } ? go.Children.SelectMany(Drawn).Prepend(go)
+        : go.Children.SelectMany(Drawn);
+
     private static string Current(Building building) => Tutorial(building).Steps[Tutorial(building).CurrentTutorialIndex].id;
 
-    /// <summary>Plays as the waiting text says, tapping every station with no manager once it is idle, until the step shows.</summary>
+    /// <summary>Plays as the waiting text says, tapping every station with no manager once it is idle, until the step shows; the text keeps off the next floor's sign.</summary>
     private static void PlayUntilShown(Building building, string step, double maxSeconds = 150)
     {
         var conditions = building.App.FindObjectOfType<TutorialConditions>()!;
@@ -45,6 +66,8 @@ public sealed class TutorialTests
         {
             Assert.Equal(step, Current(building));
             Assert.False(string.IsNullOrEmpty(building.Label("TutorialText")));
+            var sign = building.App.FindObjectOfType<FloorBuyPanel>()!.GameObject.Find("BuySign")!;
+            Assert.False(sign.ActiveInHierarchy && building.App.FindByName("TutorialText")!.Rect.WorldBounds.Overlaps(sign.Rect.WorldBounds), $"waiting for {step}, the text covers the next floor's sign");
             if (!conditions.Holds(TutorialCondition.ManagerHired) && !building.Floors[0].IsCustomersInside)
             {
                 building.Tap("Floor0");
@@ -87,7 +110,7 @@ public sealed class TutorialTests
         Assert.Null(Shown(building));
         Follow(building, "tap-storage", "StorageButton");
         Follow(building, "open-upgrade", "Floor0Upgrade");
-        Follow(building, "buy-upgrade", "UpgradeBuyButton");
+        Follow(building, "buy-upgrade", "UpgradeBuyButton", "UpgradeX1", "UpgradeX10", "UpgradeX50", "UpgradeMax", "UpgradeNext");
         Follow(building, "close-upgrade", "UpgradeClose");
 
         // Each manager costs more than is left: the text says to keep the chain going, and a player who does gets there.
@@ -97,7 +120,7 @@ public sealed class TutorialTests
             PlayUntilShown(building, open);
             Follow(building, open, slot + "Manager");
             Follow(building, station == "floor" ? "buy-manager" : $"buy-{station}-manager", "ManagerBuyButton");
-            Follow(building, station == "floor" ? "hire-manager" : $"hire-{station}-manager", "ManagerCard0Hire");
+            Follow(building, station == "floor" ? "hire-manager" : $"hire-{station}-manager", "ManagerCard0Hire", "Name", "Ability");
             Follow(building, $"close-{station}-managers", "ManagerShopClose");
         }
 

@@ -231,7 +231,7 @@ public sealed class TutorialManager : Behaviour
 
     private void OnPress(System.Numerics.Vector2 point)
     {
-        if (!visible || target is null || target.Rect.WorldBounds.Contains(point))
+        if (!visible || target is null || TutorialPlacement.Hole(target).Contains(point))
         {
             return;
         }

@@ -2,24 +2,25 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// What the tutorial shows: the screen dimmed around a hole over the target, a bobbing pointer beside the target and
-/// a short text. None of it catches taps, so the target (and everything else) stays usable; a tap elsewhere pulses
-/// the pointer and shakes the text. It follows the target every frame, wherever the building has scrolled it, and
-/// keeps the pointer and the text off what the player must read beside the target: the title of the panel the target
-/// lies in and the next floor's sign.
+/// What the tutorial shows: the screen dimmed around a cut-out over the target, shaped as the control is (rounded
+/// corners for a rounded control, a round hole for a round one), a bobbing pointer beside the target and a short text.
+/// None of it catches taps, so the target (and everything else) stays usable; a tap elsewhere pulses the pointer and
+/// shakes the text. It follows the target every frame, wherever the building has scrolled it; where each part goes,
+/// clear of what the player must read, is <see cref="TutorialPlacement"/>'s to say. A waiting text keeps off the next
+/// floor's sign.
 /// </summary>
 public sealed class TutorialOverlay : Behaviour
 {
-    private const float Padding = 8;
     private const float FadeSeconds = 0.25f;
-    private const float PointerReach = 46;
-    private const float CardGap = 6;
-    private const float CardStep = 4;
+    private const float WaitingTop = 290;
 
     public VisibilityGroup? group;
 
     /// <summary>The dim above, below, left and right of the hole.</summary>
     public Image[] dims = [];
+
+    /// <summary>The dim in the hole's corners, top left, top right, bottom right, bottom left, which rounds it.</summary>
+    public Image[] corners = [];
 
     public GameObject? pointer;
     public GameObject? card;
@@ -30,6 +31,7 @@ public sealed class TutorialOverlay : Behaviour
 
     public GameObject? offerTitle;
 
+    private readonly TutorialPlacement placement = new();
     private Action<float>? fadeSetter;
     private Action<float>? shakeSetter;
     private Action? hideParts;
@@ -39,6 +41,7 @@ public sealed class TutorialOverlay : Behaviour
     private float cardX;
     private Mode mode;
     private string shownText = "";
+    private GameObject? followed;
 
     private enum Mode
     {
@@ -69,18 +72,47 @@ public sealed class TutorialOverlay : Behaviour
         shaking = App.Tweens.Float(GameObject, 0f, 1f, 0.45f, shakeSetter).SetRealTime();
     }
 
-    /// <summary>Places the hole, the pointer and the text around the target's rectangle on screen.</summary>
+    /// <summary>Places the hole, the pointer and the text around the target on screen.</summary>
     /// <param name="panel">The open panel the target lies in, if any: the text may cover the building, not the panel's rows nor its title.</param>
     public void Follow(GameObject target, GameObject? panel)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var inPanel = panel is not null;
+        if (target != followed)
+        {
+            followed = target;
+            placement.Collect(target, panel ?? GameObject.Parent ?? GameObject, GameObject);
+        }
+
         var title = Shown(panel?.Find("TitleStrip"));
-        var sign = Shown(offerSign);
-        var signTitle = Shown(offerTitle);
+        // Behind an open panel the sign is not read.
+        var sign = panel is null ? Shown(offerSign) : null;
         var screen = App.Screen.ReferenceSize;
-        var b = target.Rect.WorldBounds;
-        var hole = new RectF(b.X - Padding, b.Y - Padding, b.Width + (2 * Padding), b.Height + (2 * Padding));
+        var hole = TutorialPlacement.Hole(target);
+        PlaceDim(hole, screen, TutorialPlacement.HoleRadius(target, hole));
+        placement.Measure();
+        var (side, arrow) = placement.Pointer(hole, screen, title, sign);
+        if (pointer is not null)
+        {
+            // The arrow, drawn pointing down, turns to point back at the target and bobs towards it.
+            var away = Vector2.Normalize(side);
+            var bob = Preferences.Current.ReducedMotion ? 0 : MathF.Sin((float)(App.Time.RealTime % 100) * 6) * 8;
+            pointer.Rect.AnchoredPosition = arrow.Center + (away * bob);
+            pointer.Rect.EulerAngles = new Vector3(0, 0, MathF.Atan2(away.X, -away.Y) * 180 / MathF.PI);
+        }
+
+        if (card is not null)
+        {
+            // The text goes to the half of the screen the target is not in (over the building clear of the buttons
+            // under the top bar), or the nearest place that covers neither the target nor what is read around it.
+            var preferred = hole.Center.Y > screen.Y * 0.5f ? (panel is not null ? 130 : 290) : screen.Y - 250;
+            card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, placement.CardTop(preferred, screen, card.Rect.Size, hole, arrow, title, sign, true));
+        }
+    }
+
+    private static RectF? Shown(GameObject? go) => go is { ActiveInHierarchy: true } ? go.Rect.WorldBounds : null;
+
+    private void PlaceDim(RectF hole, Vector2 screen, float radius)
+    {
         if (dims.Length == 4)
         {
             Place(dims[0], 0, 0, screen.X, MathF.Max(0, hole.Y));
@@ -89,65 +121,15 @@ public sealed class TutorialOverlay : Behaviour
             Place(dims[3], hole.X + hole.Width, hole.Y, MathF.Max(0, screen.X - hole.X - hole.Width), hole.Height);
         }
 
-        // Above the target pointing down, or below it pointing up when it sits at the top or a title is above it.
-        var x = Math.Clamp(hole.Center.X, 40, screen.X - 40);
-        var below = hole.Y < 200 || Covers(PointerAt(x, hole, false), title, signTitle);
-        var arrow = PointerAt(x, hole, below);
-        if (pointer is not null)
+        if (corners.Length == 4)
         {
-            var bob = Preferences.Current.ReducedMotion ? 0 : MathF.Sin((float)(App.Time.RealTime % 100) * 6) * 8;
-            pointer.Rect.AnchoredPosition = new Vector2(x, arrow.Center.Y + (below ? bob : -bob));
-            pointer.Rect.EulerAngles = new Vector3(0, 0, below ? 180 : 0);
+            var right = hole.X + hole.Width - radius;
+            var bottom = hole.Y + hole.Height - radius;
+            Place(corners[0], hole.X, hole.Y, radius, radius);
+            Place(corners[1], right, hole.Y, radius, radius);
+            Place(corners[2], right, bottom, radius, radius);
+            Place(corners[3], hole.X, bottom, radius, radius);
         }
-
-        if (card is not null)
-        {
-            // The text goes to the half of the screen the target is not in (over the building clear of the buttons
-            // under the top bar), or the nearest place that covers neither the target nor what is read beside it.
-            var preferred = hole.Center.Y > screen.Y * 0.5f ? (inPanel ? 130 : 290) : screen.Y - 250;
-            card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, CardTop(preferred, screen, hole, arrow, title, sign));
-        }
-    }
-
-    /// <summary>The text's rectangle on screen with its top at <paramref name="top"/>, shadow included.</summary>
-    public RectF CardAt(float top)
-    {
-        var size = card?.Rect.Size ?? Vector2.Zero;
-        return new RectF((App.Screen.ReferenceSize.X - size.X) / 2, top, size.X, size.Y + CardGap);
-    }
-
-    private static RectF? Shown(GameObject? go) => go is { ActiveInHierarchy: true } ? go.Rect.WorldBounds : null;
-
-    private static bool Covers(RectF rect, RectF? a, RectF? b = null, RectF? c = null, RectF? d = null) =>
-        (a is { } ra && rect.Overlaps(ra)) || (b is { } rb && rect.Overlaps(rb)) || (c is { } rc && rect.Overlaps(rc)) || (d is { } rd && rect.Overlaps(rd));
-
-    private static RectF PointerAt(float x, RectF hole, bool below)
-    {
-        var y = below ? hole.Y + hole.Height + PointerReach : hole.Y - PointerReach;
-        return new RectF(x - 32, y - 38 - 8, 64, 76 + 16);
-    }
-
-    private float CardTop(float preferred, Vector2 screen, RectF hole, RectF arrow, RectF? title, RectF? sign)
-    {
-        if (!Covers(CardAt(preferred), hole, arrow, title, sign))
-        {
-            return preferred;
-        }
-
-        // The nearest free place between the top bar and the foot of the screen; none free, the preferred one.
-        var lowest = screen.Y - CardAt(0).Height - CardGap;
-        for (var shift = CardStep; shift < screen.Y; shift += CardStep)
-        {
-            foreach (var top in (ReadOnlySpan<float>)[preferred + shift, preferred - shift])
-            {
-                if (top >= BuildingMetrics.HudHeight + CardGap && top <= lowest && !Covers(CardAt(top), hole, arrow, title, sign))
-                {
-                    return top;
-                }
-            }
-        }
-
-        return preferred;
     }
 
     protected override void Awake()
@@ -159,9 +141,11 @@ public sealed class TutorialOverlay : Behaviour
 
     protected override void Update()
     {
+        // A waiting text keeps off the next floor's sign, which the player may be saving for.
         if (mode == Mode.Waiting && card is not null)
         {
-            card.Rect.AnchoredPosition = new Vector2((App.Screen.ReferenceSize.X / 2) + cardX, 290);
+            var screen = App.Screen.ReferenceSize;
+            card.Rect.AnchoredPosition = new Vector2((screen.X / 2) + cardX, placement.CardTop(WaitingTop, screen, card.Rect.Size, null, null, Shown(offerTitle), Shown(offerSign), false));
         }
     }
 
@@ -174,6 +158,7 @@ public sealed class TutorialOverlay : Behaviour
 
         var wasHidden = mode == Mode.Hidden;
         mode = next;
+        followed = null;
         if (next != Mode.Hidden)
         {
             shownText = message;
@@ -185,6 +170,11 @@ public sealed class TutorialOverlay : Behaviour
             foreach (var dim in dims)
             {
                 dim.GameObject.SetActive(next == Mode.Step);
+            }
+
+            foreach (var corner in corners)
+            {
+                corner.GameObject.SetActive(next == Mode.Step);
             }
 
             pointer?.SetActive(next == Mode.Step);
@@ -209,6 +199,11 @@ public sealed class TutorialOverlay : Behaviour
         foreach (var dim in dims)
         {
             dim.GameObject.SetActive(false);
+        }
+
+        foreach (var corner in corners)
+        {
+            corner.GameObject.SetActive(false);
         }
 
         pointer?.SetActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Builds the tutorial over everything else of the building: the dim with its hole, the pointer
+/// Builds the tutorial over everything else of the building: the dim with its rounded hole, the pointer
 /// <c>TutorialPointer</c> and the text card <c>TutorialText</c>, and the manager that runs the steps.
 /// </summary>
 public static class TutorialView
@@ -15,10 +15,14 @@ public static class TutorialView
         root.Rect.Stretch();
         // Input passes straight through: the player may tap the target, or anything else.
         var group = root.AddComponent<VisibilityGroup>(g => g.BlocksInput = false);
+        var dim = UiColors.Backdrop.WithAlpha(0.5f);
         var dims = new Image[4];
+        var corners = new Image[4];
         for (var i = 0; i < dims.Length; i++)
         {
-            dims[i] = Ui.Box(root, "TutorialDim" + (char)('A' + i), UiColors.Backdrop.WithAlpha(0.5f));
+            dims[i] = Ui.Box(root, "TutorialDim" + (char)('A' + i), dim);
+            corners[i] = Ui.Picture(root, "TutorialCorner" + (char)('A' + i), TutorialArt.Corner(i), Ui.TopLeft, Vector2.Zero, Vector2.One);
+            corners[i].Color = dim;
         }
 
         var pointer = root.AddChild("TutorialPointer");
@@ -40,6 +44,7 @@ public static class TutorialView
         {
             o.group = group;
             o.dims = dims;
+            o.corners = corners;
             o.pointer = pointer;
             o.card = card;
             o.text = text;
