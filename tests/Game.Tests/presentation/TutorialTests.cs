@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 [Collection(AppCollection.Name)]
@@ -89,10 +90,13 @@ public sealed class TutorialTests
         building.RunUntil(() => Shown(building) == step, 1, $"step {step} shown (now {Shown(building) ?? "nothing"} at {Current(building)})");
     }
 
-    [Fact]
-    public void A_new_player_who_follows_the_tutorial_has_a_building_that_runs_by_itself_within_three_minutes_and_collects_a_quest()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void A_new_player_who_follows_the_tutorial_has_a_building_that_runs_by_itself_within_three_minutes_and_collects_a_quest(int width, int height)
     {
-        using var building = new Building(dailyReward: true);
+        using var building = new Building(dailyReward: true, window: new Vector2(width, height));
         var began = building.App.Time.Time;
         building.RunUntil(() =>
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Timers;
 
@@ -10,9 +11,15 @@ internal sealed class Building : IDisposable
     /// <param name="tutorial">Leads the new game through the tutorial, which holds back the daily reward and the boosts.</param>
     /// <param name="install">Installs the game into each new app; by default <see cref="GameEntry.Install"/>.</param>
     /// <param name="dailyReward">Offers the authored daily cards at the start of the building.</param>
-    public Building(bool tutorial = true, Action<GameApp>? install = null, bool dailyReward = false)
+    /// <param name="window">The window's size in pixels, which the canvas is fitted into; by default the canvas's own.</param>
+    public Building(bool tutorial = true, Action<GameApp>? install = null, bool dailyReward = false, Vector2? window = null)
     {
         Game = new GameHarness(install: install, dailyReward: dailyReward, tutorial: tutorial);
+        if (window is { } size)
+        {
+            App.Screen.SetWindowSize(size);
+        }
+
         Game.EnterBuilding();
     }
 
