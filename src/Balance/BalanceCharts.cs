@@ -25,10 +25,12 @@ internal static class BalanceCharts
         var coins = NewPlot("Coins per second", xLabel, "coins per second (log)");
         LogLine(coins, xs, [.. samples.Select(s => s.Earned / 60)], "taken in by the bank (this minute)", Colors.SeaGreen);
         LogLine(coins, xs, [.. samples.Select(s => Math.Min(s.FloorsRate, Math.Min(s.ElevatorRate, s.StorageRate)))], "what the managed chain delivers", Colors.DarkOrange);
+        MarkMoves(coins, player, unit);
         written.Add(Save(coins, folder, "coins-per-second.png"));
 
         var buys = NewPlot("Purchases per minute", xLabel, "purchases per minute (log)");
         LogLine(buys, xs, [.. samples.Select(s => (double)s.Purchases)], "floors, levels and managers bought", Colors.SteelBlue);
+        MarkMoves(buys, player, unit);
         written.Add(Save(buys, folder, "purchases-per-minute.png"));
 
         var stages = NewPlot("The slowest stage", xLabel, "coins per second each stage can deliver (log)");
@@ -67,6 +69,15 @@ internal static class BalanceCharts
         gems.ShowLegend(Alignment.UpperLeft);
         written.Add(Save(gems, folder, "gems.png"));
         return written;
+    }
+
+    private static void MarkMoves(Plot plot, Player player, double unit)
+    {
+        foreach (var move in player.Events.Where(e => e.Kind == PlayEventKind.Move))
+        {
+            var line = plot.Add.VerticalLine(move.Time / unit, 1, Colors.Gray);
+            line.LinePattern = LinePattern.Dashed;
+        }
     }
 
     private static double Rate(PlaySample m, int stage) => stage switch { 0 => m.FloorsRate, 1 => m.ElevatorRate, _ => m.StorageRate };

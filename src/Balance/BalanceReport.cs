@@ -106,6 +106,7 @@ public static class BalanceReport
         Row(text, "last floor bought", lastFloor is null ? "never" : Invariant($"{lastFloor.What.Replace(" bought", string.Empty, StringComparison.Ordinal)} at {Clock(lastFloor.Time)}"));
         Row(text, "last quest collected", Clock(lastQuest?.Time));
         Row(text, "first move to a new building", Clock(player.FirstTime(PlayEventKind.Move)));
+        Row(text, "moves / profit multiplier at the end", Invariant($"{Count(player, PlayEventKind.Move)} / ×{GameSettings.Instance?.ProfitMultiplier ?? 1:0.##}"));
         Row(text, "floors bought / quests / achievements", Invariant($"{Count(player, PlayEventKind.Floor)} / {Count(player, PlayEventKind.Quest)} / {Count(player, PlayEventKind.Achievement)}"));
         Row(text, "longest wait with nothing to buy or collect", Invariant($"{player.LongestWait(600):0} s in the first 10 min, {player.LongestWait(1800):0} s in the first 30, {player.LongestWait(double.MaxValue):0} s in all"));
         Row(text, "longest stretch without a new goal after the first hour", Invariant($"{GoalGaps(player, 0).Where(g => g.To > 3600).Select(g => g.To - Math.Max(g.From, 3600)).DefaultIfEmpty(0).Max() / 60:0.0} min"));
@@ -135,6 +136,10 @@ public static class BalanceReport
             text.AppendLine(Invariant($"| {Clock(s.Time)} | {buys:0.#} | {Number(s.Earned / 60)} | {Number(s.FloorsRate)} | {Number(s.ElevatorRate)} | {Number(s.StorageRate)} | {PlaySample.StageNames[s.Slowest]} | {s.Gems:0} | {string.Join(' ', s.FloorLevels)} | {s.ElevatorLevel} | {s.StorageLevel} | {s.Couriers} |"));
         }
 
+        text.AppendLine();
+        text.AppendLine("## The climbs side by side");
+        text.AppendLine();
+        AppendClimbs(text, player);
         text.AppendLine();
         text.AppendLine("## Stretches without a new goal");
         text.AppendLine();
@@ -179,6 +184,25 @@ public static class BalanceReport
                 yield return (group[^1] with { Earned = group.Average(g => g.Earned) }, group.Average(g => (double)g.Purchases));
                 group.Clear();
             }
+        }
+    }
+
+    // Each building's floors, timed from the moment it was moved into.
+    private static void AppendClimbs(StringBuilder text, Player player)
+    {
+        List<double> starts = [0, .. player.Events.Where(e => e.Kind == PlayEventKind.Move).Select(e => e.Time)];
+        var climbs = starts.Select((start, i) => player.Events
+            .Where(e => e.Kind == PlayEventKind.Floor && e.Time >= start && (i + 1 >= starts.Count || e.Time < starts[i + 1]))
+            .Select(e => e.Time - start).ToList()).ToList();
+        text.AppendLine("Time from the start of each building to each floor bought in it:");
+        text.AppendLine();
+        text.AppendLine("| floor | " + string.Join(" | ", climbs.Select((_, i) => Invariant($"building {i + 1}"))) + " |");
+        text.AppendLine("| --- |" + string.Concat(climbs.Select(_ => " --- |")));
+        var rows = climbs.Select(c => c.Count).DefaultIfEmpty(0).Max();
+        for (var floor = 0; floor < rows; floor++)
+        {
+            var f = floor;
+            text.AppendLine(Invariant($"| Floor{f} | ") + string.Join(" | ", climbs.Select(c => f < c.Count ? Clock(c[f]) : "")) + " |");
         }
     }
 

@@ -23,6 +23,7 @@ public abstract class Player
     private OfflineProfitController settlement = null!;
     private Achievements achievements = null!;
     private AchievementsPanel achievementsPanel = null!;
+    private BuildingMove move = null!;
     private double produced;
     private double earned;
     private double lastGems;
@@ -100,6 +101,7 @@ public abstract class Player
         settlement = Single<OfflineProfitController>();
         achievements = Single<Achievements>();
         achievementsPanel = Single<AchievementsPanel>();
+        move = Single<BuildingMove>();
         var pools = App.FindObjectsOfType<ManagersController>();
         (ManagersController, Manager) SlotOf(string station)
         {
@@ -192,6 +194,7 @@ public abstract class Player
         var nextBoost = Now;
         while (Now < end)
         {
+            MoveIfOpen();
             HireIfAffordable();
             if (Now >= nextShop)
             {
@@ -285,6 +288,40 @@ public abstract class Player
         Tap("QuestListClose");
         WaitUntil(() => !questList.IsShown);
         Host.RunFor(0.4);
+    }
+
+    // Every floor bought: move to a new building through its button and the confirmation, then play on in the new one.
+    private void MoveIfOpen()
+    {
+        if (!move.Available)
+        {
+            return;
+        }
+
+        CloseUpgradeShop();
+        var offer = move.Offer;
+        var before = move;
+        Tap("MoveButton");
+        WaitUntil(() => move.confirm is { IsShown: true });
+        Host.RunFor(0.4);
+        Tap("MoveConfirmButton");
+        if (!Host.RunUntil(() => App.FindObjectOfType<BuildingMove>() is { } now && now != before, 2))
+        {
+            MissedTaps.Add(Invariant($"the move at {Now:0.0} s did not happen"));
+            return;
+        }
+
+        Detach();
+        Host.Step();
+        Attach();
+        Record(Invariant($"Moved to building {GameSettings.Instance!.LongRun.moves + 1}: ×{offer:0.##} profit (×{GameSettings.Instance.ProfitMultiplier:0.##} in all)"), PlayEventKind.Move);
+        if (Host.RunUntil(() => move.welcome is { IsShown: true }, 3))
+        {
+            Host.RunFor(0.4);
+            Tap("MoveWelcomeOk");
+            WaitUntil(() => move.welcome is { IsShown: false });
+            Host.RunFor(0.4);
+        }
     }
 
     // Through the achievements panel: open it from its button, collect every reached step from the top, close it.
@@ -471,7 +508,7 @@ public abstract class Player
             storage.Level,
             storage.Couriers.Count,
             GameSettings.Instance!.Gems,
-            0));
+            GameSettings.Instance.LongRun.moves));
         purchasesAtSample = purchases;
         earnedAtSample = earned;
         producedAtSample = produced;

@@ -8,15 +8,17 @@ using Engine;
 // what it must hold at least. Given minutes of managed play, it then leaves the building to itself that long and
 // reports how often it serialized the record and replaced the file ("managed MINUTES SERIALIZED REPLACED").
 // Given "restore" or "import" instead, it goes round: a few purchases, then the game is replaced ("replacing") by the
-// copy its start kept, from the timeline or as a save text, and starts again on it ("cycle").
+// copy its start kept, from the timeline or as a save text, and starts again on it ("cycle"). With "move" in place of
+// the purchases it moves to a new building instead: "moving" before the move, "moved" once the new building is on disk.
 if (args.Length is not (3 or 4))
 {
-    throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES [MANAGED_MINUTES|restore|import]");
+    throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES|move [MANAGED_MINUTES|restore|import]");
 }
 
 var dataDir = args[0];
 var delay = TimeSpan.FromMilliseconds(double.Parse(args[1], CultureInfo.InvariantCulture));
-var purchases = int.Parse(args[2], CultureInfo.InvariantCulture);
+var moving = args[2] == "move";
+var purchases = moving ? 0 : int.Parse(args[2], CultureInfo.InvariantCulture);
 var replacing = args.Length == 4 && args[3] is "restore" or "import" ? args[3] : null;
 var managedMinutes = args.Length == 4 && replacing is null ? double.Parse(args[3], CultureInfo.InvariantCulture) : 0;
 var patience = TimeSpan.FromMinutes(1);
@@ -37,7 +39,20 @@ EnterBuilding();
 Console.Out.WriteLine("building");
 host.Step();
 Console.Out.WriteLine("entered");
-if (replacing is null)
+if (moving)
+{
+    var settings = GameSettings.Instance!;
+    Console.Out.WriteLine("moving");
+    settings.MoveToNewBuilding(host.App.FindObjectOfType<BuildingMove>()!.Offer);
+    while (settings.LongRun.moves == 0)
+    {
+        host.Step();
+    }
+
+    settings.Flush();
+    Console.Out.WriteLine("moved");
+}
+else if (replacing is null)
 {
     Buy(1, purchases);
 }

@@ -261,7 +261,8 @@ public sealed class StorageController : Clickable, IUpgradableCollector
         availableCouriers.Enqueue(courier);
         if (profit != 0)
         {
-            bank?.AddCoins(profit);
+            // What the building earns carries the moves' multiplier; the couriers carried the coins the floors made.
+            bank?.AddCoins(profit * (GameSettings.Instance?.ProfitMultiplier ?? 1));
             OnDelivered?.Invoke(profit, courier);
         }
 

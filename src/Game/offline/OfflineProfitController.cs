@@ -40,6 +40,8 @@ public sealed class OfflineProfitController : Behaviour
 
     private float MaxSeconds => maxTimeHours * secondsInHour;
 
+    private static double Multiplier => GameSettings.Instance?.ProfitMultiplier ?? 1;
+
     public static double CalculateProfitForTime(IReadOnlyList<IOfflineWorker> workers, double seconds)
     {
         ArgumentNullException.ThrowIfNull(workers);
@@ -64,7 +66,7 @@ public sealed class OfflineProfitController : Behaviour
         var s = CalculateProfitForTime(storages, seconds);
         var e = CalculateProfitForTime(elevators, seconds);
         var r = CalculateProfitForTime(rooms, seconds);
-        return Math.Min(Math.Min(s, e), r);
+        return Math.Min(Math.Min(s, e), r) * Multiplier;
     }
 
     public void FindWorkers()
@@ -143,7 +145,9 @@ public sealed class OfflineProfitController : Behaviour
         App.Log.Info("storage" + Text(s));
 
         HandBackSurplus(PlainSum(rooms, now), PlainSum(elevators, now), PlainSum(storages, now), now);
-        var payout = Math.Min(Math.Min(s, e), r);
+
+        // The offer is what the building earned, so it carries the moves' multiplier; the remainders stay coins on the stations.
+        var payout = Math.Min(Math.Min(s, e), r) * Multiplier;
         if (payout > 0 && alert is not null)
         {
             summary?.Show(away, MaxSeconds, r, e, s);

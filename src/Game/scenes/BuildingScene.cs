@@ -10,6 +10,8 @@ internal static class BuildingScene
 {
     public static void Build(GameApp app)
     {
+        // A move asked for in the building before starts this one over, before anything here reads the record.
+        var movedWith = GameSettings.Instance?.ApplyPendingMove();
         var content = BuildingContent.Load(app);
         var tutorial = TutorialSettings.Load(app);
         var floorsContent = content.Floors;
@@ -85,6 +87,7 @@ internal static class BuildingScene
         });
         ShopView.Build(layer, view.GemsLabel.GameObject.Parent!, content.Shop);
         AchievementsView.Build(layer, view.Hud, AchievementsContent.Load(app));
+        BuildingMoveView.Build(layer, view.Hud.Parent!, MoveSettings.Load(app), movedWith);
         var daily = DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         var boostStrip = BoostStripView.Build(view.Hud.Parent!, boosters);

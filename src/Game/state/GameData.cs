@@ -191,6 +191,12 @@ public sealed class GameData
             dayOfLastCollecterdDaily = -1;
         }
 
+        if (longRun is not null && !(double.IsFinite(longRun.profitMultiplier) && longRun.profitMultiplier >= 1))
+        {
+            repaired.Add(Line("longRun.profitMultiplier", longRun.profitMultiplier.ToString(CultureInfo.InvariantCulture), "1"));
+            longRun.profitMultiplier = 1;
+        }
+
         if (FloorsSaveData is not null)
         {
             FloorsSaveData = Repaired(FloorsSaveData, nameof(FloorsSaveData), repaired, static (f, name, into) =>

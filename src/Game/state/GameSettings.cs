@@ -55,6 +55,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     private bool quitting;
     private string? quitFailure;
     private float readRetryIn;
+    private double? pendingMove;
 
     public static GameSettings? Instance => Single<GameSettings>.Instance;
 
@@ -256,6 +257,9 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
     public SaveDataWithId<(string Id, DateTime PostedAt)?> PostedNotification => data.postedNotification;
 
     public SaveDataWithId<string?> QuestSaveData => data.QuestSaveData;
+
+    /// <summary>What the moves to new buildings multiply the building's profit by, online and offline; 1 in the first building.</summary>
+    public double ProfitMultiplier => data.longRun.profitMultiplier;
 
     /// <summary>Counters and achievements; a change is saved by <see cref="Save"/>.</summary>
     public LongRunSaveData LongRun => data.longRun;
@@ -478,6 +482,52 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
             : $"Your last changes could not be saved: writing {file.Path} failed: {lastFailure}");
         quitFailure = "Your last changes could not be saved";
         return true;
+    }
+
+    /// <summary>
+    /// Moves to a new building: the building scene is built again once the current one is gone, and before anything
+    /// in it reads the record the move starts the building over (<see cref="ApplyPendingMove"/>), so nothing of the old
+    /// scene can write into the new building.
+    /// </summary>
+    public void MoveToNewBuilding(double multiplier)
+    {
+        if (!(double.IsFinite(multiplier) && multiplier >= 1))
+        {
+            App.Log.Error($"GameSettings: a move with the multiplier {multiplier} was refused.");
+            return;
+        }
+
+        pendingMove = multiplier;
+        App.LoadScene(nameof(SceneName.Level1));
+    }
+
+    /// <summary>
+    /// Starts the building over for a move asked for: coins, floors, levels and hired managers as in a new game; gems,
+    /// counters, achievements, quests, boosts and the daily reward stay; the multiplier joins those of earlier moves.
+    /// All of it lands in the save in one write. Returns the multiplier of the move, or null when none was asked for.
+    /// </summary>
+    public double? ApplyPendingMove()
+    {
+        if (pendingMove is not { } multiplier)
+        {
+            return null;
+        }
+
+        pendingMove = null;
+        var fresh = new GameData(App.Clock);
+        data.Coins = fresh.Coins;
+        data.FloorsSaveData = fresh.FloorsSaveData;
+        data.ElevatorSaveData = fresh.ElevatorSaveData;
+        data.StorageSaveData = fresh.StorageSaveData;
+        data.ManagersSaveData = fresh.ManagersSaveData;
+        data.lastClickTime = fresh.lastClickTime;
+        var run = data.longRun;
+        run.moves++;
+        run.profitMultiplier *= multiplier;
+        run.coinsSinceMove = 0;
+        data.OnDeserialized(App.Clock);
+        Save();
+        return multiplier;
     }
 
     /// <summary>Stores the list of all live timers and saves.</summary>

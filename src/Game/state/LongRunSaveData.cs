@@ -40,6 +40,15 @@ public sealed class LongRunSaveData
     /// <summary>The most coins a welcome back offered.</summary>
     public double bestOfflineReturn;
 
+    /// <summary>Moves to a new building made so far; 0 in the first building.</summary>
+    public int moves;
+
+    /// <summary>What every move so far multiplies the building's profit by, for good.</summary>
+    public double profitMultiplier = 1;
+
+    /// <summary>Coins the building earned since the last move, which the next move's multiplier grows with.</summary>
+    public double coinsSinceMove;
+
     /// <summary>Steps collected, by achievement id.</summary>
     public Dictionary<string, int> achievementSteps = [];
 }

@@ -125,7 +125,11 @@ public sealed class Achievements : Behaviour
         s.bestOfflineReturn = Math.Max(s.bestOfflineReturn, offered);
     });
 
-    private void Earned(double amount, double credited) => Add(s => s.coinsEarned += credited);
+    private void Earned(double amount, double credited) => Add(s =>
+    {
+        s.coinsEarned += credited;
+        s.coinsSinceMove += credited;
+    });
 
     private void Spent(double amount) => Add(s => s.coinsSpent += amount);
 

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The move to a new building: once the last floor is bought its button shows, with what the move would give; a tap
+/// asks once, on the confirmation, and the move starts the building over with the profit multiplier for good. After a
+/// move the new building opens with a welcome card that names it.
+/// </summary>
+public sealed class BuildingMove : Behaviour
+{
+    /// <summary>Authored: the curve.</summary>
+    public MoveSettings? settings;
+
+    /// <summary>Authored: the button that offers the move, shown once every floor is bought.</summary>
+    public GameObject? button;
+
+    public Text? buttonLabel;
+
+    /// <summary>Authored: asks before the move.</summary>
+    public MoveAlert? confirm;
+
+    /// <summary>Authored: greets the new building after a move.</summary>
+    public MoveAlert? welcome;
+
+    /// <summary>Set by the scene when this building was just moved into, with the move's multiplier.</summary>
+    public double? movedWith;
+
+    private FloorsController? floors;
+
+    /// <summary>Whether the move is open to the player: every floor of this building is bought.</summary>
+    public bool Available => floors is { } f && f.floors.Count > 0 && f.FloorForSell >= f.floors.Count;
+
+    /// <summary>What moving now multiplies profit by, for good.</summary>
+    public double Offer => settings?.MultiplierFor(GameSettings.Instance?.LongRun.coinsSinceMove ?? 0) ?? 1;
+
+    public static string Times(double multiplier) => "×" + multiplier.ToString("0.#", CultureInfo.CurrentCulture);
+
+    /// <summary>The button's tap: asks, with the offer as it stands now.</summary>
+    public void Ask()
+    {
+        if (!Available || confirm is null)
+        {
+            return;
+        }
+
+        confirm.Show("Move now: " + Times(Offer) + " profit for good");
+    }
+
+    /// <summary>The confirmation's yes: moves with the offer as it stands now.</summary>
+    public void Move()
+    {
+        confirm?.Disappear();
+        if (Available)
+        {
+            GameSettings.Instance?.MoveToNewBuilding(Offer);
+        }
+    }
+
+    protected override void Start()
+    {
+        floors = FindObjectOfType<FloorsController>();
+        floors?.OnFloorBought += FloorBought;
+        Refresh();
+        if (movedWith is { } multiplier && welcome is not null && GameSettings.Instance is { } game)
+        {
+            var building = (game.LongRun.moves + 1).ToString(CultureInfo.CurrentCulture);
+            welcome.Show("Welcome to building " + building + "!\nProfit " + Times(multiplier) + " for good (" + Times(game.ProfitMultiplier) + " in all).");
+        }
+    }
+
+    protected override void OnDestroy() => floors?.OnFloorBought -= FloorBought;
+
+    private void FloorBought(int index) => Refresh();
+
+    private void Refresh()
+    {
+        var open = Available;
+        if (button is not null && button.ActiveSelf != open)
+        {
+            button.SetActive(open);
+            button.GetComponent<Pulse>()?.Play();
+        }
+
+        buttonLabel?.Value = Times(Offer);
+    }
+}
