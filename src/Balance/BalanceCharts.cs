@@ -24,7 +24,7 @@ internal static class BalanceCharts
 
         var coins = NewPlot("Coins per second", xLabel, "coins per second (log)");
         LogLine(coins, xs, [.. samples.Select(s => s.Earned / 60)], "taken in by the bank (this minute)", Colors.SeaGreen);
-        LogLine(coins, xs, [.. samples.Select(s => Math.Min(s.FloorsRate, Math.Min(s.ElevatorRate, s.StorageRate)))], "what the managed chain delivers", Colors.DarkOrange);
+        LogLine(coins, xs, [.. samples.Select(s => s.ChainRate)], "what the managed chain delivers", Colors.DarkOrange);
         MarkMoves(coins, player, unit);
         written.Add(Save(coins, folder, "coins-per-second.png"));
 

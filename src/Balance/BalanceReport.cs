@@ -109,8 +109,11 @@ public static class BalanceReport
         Row(text, "moves / profit multiplier at the end", Invariant($"{Count(player, PlayEventKind.Move)} / ×{GameSettings.Instance?.ProfitMultiplier ?? 1:0.##}"));
         Row(text, "floors bought / quests / achievements", Invariant($"{Count(player, PlayEventKind.Floor)} / {Count(player, PlayEventKind.Quest)} / {Count(player, PlayEventKind.Achievement)}"));
         Row(text, "longest wait with nothing to buy or collect", Invariant($"{player.LongestWait(600):0} s in the first 10 min, {player.LongestWait(1800):0} s in the first 30, {player.LongestWait(double.MaxValue):0} s in all"));
-        Row(text, "longest stretch without a new goal after the first hour", Invariant($"{GoalGaps(player, 0).Where(g => g.To > 3600).Select(g => g.To - Math.Max(g.From, 3600)).DefaultIfEmpty(0).Max() / 60:0.0} min"));
-        Row(text, "stretches over 10 min without a new goal after the first hour", late.Count.ToString(CultureInfo.InvariantCulture));
+        if (casual is null)
+        {
+            Row(text, "longest stretch without a new goal after the first hour", Invariant($"{GoalGaps(player, 0).Where(g => g.To > 3600).Select(g => g.To - Math.Max(g.From, 3600)).DefaultIfEmpty(0).Max() / 60:0.0} min"));
+            Row(text, "stretches over 10 min without a new goal after the first hour", late.Count.ToString(CultureInfo.InvariantCulture));
+        }
         Row(text, "gems in / out / at the end", Invariant($"{gems.Where(g => g.Amount > 0).Sum(g => g.Amount):0} / {gems.Where(g => g.Amount < 0).Sum(g => -g.Amount):0} / {GameSettings.Instance?.Gems ?? 0:0}"));
         if (casual is not null)
         {
@@ -127,13 +130,13 @@ public static class BalanceReport
         text.AppendLine();
         text.AppendLine("## The building over time");
         text.AppendLine();
-        text.AppendLine("Rates per second as the offline settlement reads them off the stations; the slowest stage holds the chain up.");
+        text.AppendLine("Rates per second as the offline settlement reads them off the stations (the chain with the moves' multiplier, each stage at its own rates); the slowest stage holds the chain up.");
         text.AppendLine();
-        text.AppendLine("| time | buys/min | income/s | floors/s | elevator/s | storage/s | slowest | gems | floor levels | elevator | storage | couriers |");
-        text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+        text.AppendLine("| time | building | buys/min | income/s | chain/s | floors/s | elevator/s | storage/s | slowest | gems | floor levels | elevator | storage | couriers |");
+        text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var (s, buys) in TableRows(player, casual is not null))
         {
-            text.AppendLine(Invariant($"| {Clock(s.Time)} | {buys:0.#} | {Number(s.Earned / 60)} | {Number(s.FloorsRate)} | {Number(s.ElevatorRate)} | {Number(s.StorageRate)} | {PlaySample.StageNames[s.Slowest]} | {s.Gems:0} | {string.Join(' ', s.FloorLevels)} | {s.ElevatorLevel} | {s.StorageLevel} | {s.Couriers} |"));
+            text.AppendLine(Invariant($"| {Clock(s.Time)} | {s.Building + 1} | {buys:0.#} | {Number(s.Earned / 60)} | {Number(s.ChainRate)} | {Number(s.FloorsRate)} | {Number(s.ElevatorRate)} | {Number(s.StorageRate)} | {PlaySample.StageNames[s.Slowest]} | {s.Gems:0} | {string.Join(' ', s.FloorLevels)} | {s.ElevatorLevel} | {s.StorageLevel} | {s.Couriers} |"));
         }
 
         text.AppendLine();
@@ -141,11 +144,28 @@ public static class BalanceReport
         text.AppendLine();
         AppendClimbs(text, player);
         text.AppendLine();
-        text.AppendLine("## Stretches without a new goal");
-        text.AppendLine();
-        text.AppendLine("A goal is a new floor, a big upgrade, a manager, a quest, a daily card, an achievement or a move; level purchases alone do not count. Stretches over 5 minutes:");
-        text.AppendLine();
-        AppendStretches(text, GoalGaps(player, 5 * 60));
+        if (casual is null)
+        {
+            text.AppendLine("## Stretches without a new goal");
+            text.AppendLine();
+            text.AppendLine("A goal is a new floor, a big upgrade, a manager, a quest, a daily card, an achievement or a move; level purchases alone do not count. Stretches over 5 minutes:");
+            text.AppendLine();
+            AppendStretches(text, GoalGaps(player, 5 * 60));
+        }
+        else
+        {
+            text.AppendLine("## Visits");
+            text.AppendLine();
+            text.AppendLine("Goals taken at each visit (new floors, big upgrades, managers, quests, daily cards, achievements, moves):");
+            text.AppendLine();
+            text.AppendLine("| visit | goals |");
+            text.AppendLine("| --- | --- |");
+            foreach (var (at, _) in casual.Visits)
+            {
+                var goals = player.Events.Count(e => e.IsGoal && e.Time >= at && e.Time < at + CasualPlayer.VisitSeconds + 60);
+                text.AppendLine(Invariant($"| {Clock(at)} | {goals} |"));
+            }
+        }
         text.AppendLine();
         text.AppendLine("## Stretches with nothing to do");
         text.AppendLine();

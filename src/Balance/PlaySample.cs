@@ -2,7 +2,8 @@ namespace Balance;
 
 /// <summary>
 /// One minute of play: what the bank took in, what the floors made, what each stage could deliver per second at its
-/// rates then (as the offline settlement reads them), and the state of the building.
+/// rates then (as the offline settlement reads them), what the chain delivers with the moves' multiplier, and the state
+/// of the building.
 /// </summary>
 public sealed record PlaySample(
     double Time,
@@ -12,6 +13,7 @@ public sealed record PlaySample(
     double FloorsRate,
     double ElevatorRate,
     double StorageRate,
+    double ChainRate,
     int[] FloorLevels,
     int ElevatorLevel,
     int StorageLevel,

@@ -199,7 +199,7 @@ public abstract class Player
             if (Now >= nextShop)
             {
                 nextShop = Now + ShopEvery;
-                Shop();
+                Shop(Math.Min(end, nextShop));
             }
 
             if (watchAds && Now >= nextBoost)
@@ -422,9 +422,10 @@ public abstract class Player
     }
 
     // Cheapest first, one level at a time, until the coins cover nothing; the shop stays open while the same station is next.
-    private void Shop()
+    private void Shop(double until)
     {
-        while (Cheapest() is { } offer && offer.Price <= Coins)
+        // Late on the coins come in faster than one level a tap spends them: a spree ends when the next one is due.
+        while (Now < until && Cheapest() is { } offer && offer.Price <= Coins)
         {
             if (offer.Kind == Offer.Floor)
             {
@@ -503,6 +504,7 @@ public abstract class Player
             OfflineProfitController.CalculateProfitForTime(settlement.Rooms, 1),
             OfflineProfitController.CalculateProfitForTime(settlement.Elevators, 1),
             OfflineProfitController.CalculateProfitForTime(settlement.Storages, 1),
+            settlement.CalculateProfitForTime(1),
             [.. floorsController.floors.Where(f => f.Level > 0).Select(f => f.Level)],
             stations[^2].Level(),
             storage.Level,

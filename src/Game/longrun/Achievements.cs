@@ -128,7 +128,9 @@ public sealed class Achievements : Behaviour
     private void Earned(double amount, double credited) => Add(s =>
     {
         s.coinsEarned += credited;
-        s.coinsSinceMove += credited;
+
+        // At the building's own rates: the next move's offer grows with this climb, not with the moves before it.
+        s.coinsSinceMove += credited / s.profitMultiplier;
     });
 
     private void Spent(double amount) => Add(s => s.coinsSpent += amount);

@@ -46,7 +46,7 @@ public sealed class LongRunSaveData
     /// <summary>What every move so far multiplies the building's profit by, for good.</summary>
     public double profitMultiplier = 1;
 
-    /// <summary>Coins the building earned since the last move, which the next move's multiplier grows with.</summary>
+    /// <summary>Coins the building earned since the last move, before the moves' multiplier; the next move's multiplier grows with it.</summary>
     public double coinsSinceMove;
 
     /// <summary>Steps collected, by achievement id.</summary>
