@@ -15,4 +15,19 @@ public sealed class QuestsContentTests
         Assert.Equal(Enum.GetValues<QuestType>(), quests.Select(q => q.Type).Distinct().Order());
         Assert.Equal(Enum.GetValues<QuestRewardType>(), quests.Select(q => q.reward.rewardType).Distinct().Order());
     }
+
+    [Fact]
+    public void Every_kind_of_quest_asks_for_more_tier_by_tier_and_the_last_tier_asks_for_every_floor_of_the_building()
+    {
+        using var game = new GameHarness();
+        var tiers = QuestsContent.Load(game.App).tiers;
+        foreach (var type in Enum.GetValues<QuestType>())
+        {
+            var goals = tiers.Select(t => t.QuestsData.Where(q => q.Type == type).Max(q => q.Goal)).ToList();
+            Assert.True(goals.Zip(goals.Skip(1)).All(p => p.Second > p.First), $"{type}: {string.Join(", ", goals)}");
+        }
+
+        var floors = BuildingFloorsSettings.Load(game.App).floors.Count;
+        Assert.Equal(floors, tiers[^1].QuestsData.Single(q => q.Type == QuestType.OpenFloor).Goal);
+    }
 }
