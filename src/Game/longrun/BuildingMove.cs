@@ -35,11 +35,17 @@ public sealed class BuildingMove : Behaviour
 
     public static string Times(double multiplier) => "×" + multiplier.ToString("0.#", CultureInfo.CurrentCulture);
 
-    /// <summary>The button's tap: asks, with the offer as it stands now.</summary>
+    /// <summary>The button's tap: asks, with the offer as it stands now, or moves at once when the player wants no confirmations.</summary>
     public void Ask()
     {
         if (!Available || confirm is null)
         {
+            return;
+        }
+
+        if (!Preferences.Current.Confirmations)
+        {
+            Move();
             return;
         }
 

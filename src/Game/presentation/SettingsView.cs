@@ -37,7 +37,7 @@ public static class SettingsView
         var example = Ui.DarkLabel(list, "SettingsNotationExample", "", Ui.Top, Vector2.Zero, new Vector2(RowWidth, 30), UiFonts.Body, UiColors.TextMuted);
 
         Section(list, "SettingsPlayTitle", "Play");
-        var confirmations = SettingControls.Switch(list, "SettingsConfirmations", "Ask before selling, restoring", RowWidth);
+        var confirmations = SettingControls.Switch(list, "SettingsConfirmations", "Ask before selling, restoring, moving", RowWidth);
 
         Section(list, "SettingsKeysTitle", "Keys");
         var keys = HotkeyActions.All.Select(a => KeyRow.Build(list, a, RowWidth)).ToArray();

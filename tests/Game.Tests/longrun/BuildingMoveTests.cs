@@ -81,6 +81,20 @@ public sealed class BuildingMoveTests
     }
 
     [Fact]
+    public void With_confirmations_off_the_first_tap_on_the_move_moves()
+    {
+        using var g = new GameHarness();
+        g.EnterBuilding();
+        BuyEveryFloor(g, 1e21);
+        Preferences.Instance!.Set(Preferences.Current with { Confirmations = false });
+        var offer = Move(g).Offer;
+        Tap(g, "MoveButton");
+        g.Step(3);
+        Assert.Equal((1, offer), (g.Saved().longRun.moves, g.Saved().longRun.profitMultiplier));
+        Assert.False(Move(g).confirm!.IsShown);
+    }
+
+    [Fact]
     public void Online_the_couriers_bring_the_multiplier_times_the_coins_and_the_bank_credits_other_income_as_before()
     {
         double Earned(double multiplier)
