@@ -104,20 +104,7 @@ public sealed class CachedPictureTests : IDisposable
         });
     }
 
-    private static void InWindow(Action test)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "cache test");
-        try
-        {
-            test();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    private static void InWindow(Action test) => HiddenWindow.Run(Width, Height, test);
 
     // A backdrop, a square sliding to and fro (over the middle when the test looks), and a settled bar drawn after it.
     private static void BuildCover(GameApp app)

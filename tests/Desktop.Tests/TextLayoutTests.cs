@@ -43,6 +43,23 @@ public class TextLayoutTests
         Assert.True(layout.Width <= width + 0.01f || layout.FontSize == fontSize / 2);
     }
 
+    // Ten half-em glyphs and a smallest size of 8: a label is never laid out under it, and held there it narrows
+    // (not under the most narrowing) rather than shrinking further.
+    [Theory]
+    [InlineData(10f, 100f, 10f, 1f)]
+    [InlineData(6f, 100f, 8f, 1f)]
+    [InlineData(10f, 45f, 8.836f, 1f)]
+    [InlineData(10f, 30f, 8f, 0.7339f)]
+    [InlineData(10f, 20f, 8f, TextLayout.MostNarrowing)]
+    public void No_label_goes_under_the_smallest_size_and_one_too_wide_there_narrows(float fontSize, float width, float size, float narrowing)
+    {
+        var layout = TextLayout.Build("0123456789", fontSize, new Vector2(width, 100), wrap: false, shrinkToFit: true, HalfEm, smallest: 8);
+
+        Assert.Equal(size, layout.FontSize, 0.01f);
+        Assert.Equal(narrowing, layout.Narrowing, 0.001f);
+        Assert.Equal(10 * 0.5f * size * narrowing, layout.Width, 0.01f);
+    }
+
     [Fact]
     public void ShrinkingAlsoFitsTheHeightOfWrappedText()
     {

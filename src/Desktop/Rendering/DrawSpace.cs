@@ -32,15 +32,18 @@ internal readonly struct DrawSpace
         var m = localToScreen;
         if (MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && m.M11 > 0 && m.M22 > 0)
         {
-            return new DrawSpace(false, new Vector2(m.M11, m.M22), m.Translation, MathF.Sqrt(m.M11 * m.M22));
+            return new DrawSpace(false, new Vector2(m.M11, m.M22), m.Translation, PixelScaleOf(m));
         }
 
         // Row-vector System.Numerics memory is the column-major layout the matrix stack expects.
         var m4 = new Matrix4x4(m);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(&m4.M11);
-        return new DrawSpace(true, Vector2.One, Vector2.Zero, MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
+        return new DrawSpace(true, Vector2.One, Vector2.Zero, PixelScaleOf(m));
     }
+
+    /// <summary>Screen pixels per local unit of a space.</summary>
+    public static float PixelScaleOf(Matrix3x2 localToScreen) => MathF.Sqrt(MathF.Abs(localToScreen.GetDeterminant()));
 
     public void Exit()
     {

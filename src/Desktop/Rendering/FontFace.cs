@@ -43,6 +43,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         }
 
         fallbackGlyph = indexOf.GetValueOrDefault('?');
+        CapHeight = indexOf.TryGetValue('H', out var h) ? metricsFont.Recs[h].Height / metricsFont.BaseSize : 0.73f;
         if (path is null)
         {
             Array.Fill(atlases, metricsFont);
@@ -67,6 +68,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         var font = Raylib.GetFontDefault();
         return new FontFace(null, [], font, 0.1f);
     }
+
+    /// <summary>How tall a capital letter stands, in units of the font size.</summary>
+    public float CapHeight { get; }
 
     public int GlyphIndex(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackGlyph;
 

@@ -72,6 +72,20 @@ internal sealed class Renderer : IDisposable
     /// <summary>Where the graphics of the last frame sit ("Parent/Object"), in drawing order, for tests.</summary>
     public IEnumerable<string> DrawnNames() => items.Select(i => i.Graphic.GameObject.Parent?.Name + "/" + i.Graphic.GameObject.Name);
 
+    /// <summary>
+    /// The labels of the last frame, for tests: each with how tall its capital letters stand in window pixels and
+    /// whether it fits its rectangle (a label of one line may stand a little over its rectangle's height).
+    /// </summary>
+    public IEnumerable<(Text Text, float Pixels, bool Fits)> DrawnTexts() =>
+        items.Where(i => i.Graphic is Text { Value.Length: > 0 }).Select(i =>
+        {
+            var text = (Text)i.Graphic;
+            var scale = DrawSpace.PixelScaleOf(i.ToScreen);
+            var (layout, letters) = texts.Layout(text, i.Rect, scale);
+            var fits = layout.Width <= i.Rect.Width + 0.5f && (layout.Lines.Count == 1 || layout.Height <= i.Rect.Height + 0.5f);
+            return (text, letters * scale, fits);
+        });
+
     /// <summary>How many graphics the last frame took from the cached pictures.</summary>
     public int CachedGraphics => building.CachedGraphics + panels.CachedGraphics;
 
@@ -90,6 +104,8 @@ internal sealed class Renderer : IDisposable
         clips.Add(canvas);
         var canvasToScreen = Matrix3x2.CreateScale(screen.Scale) * Matrix3x2.CreateTranslation(screen.Offset);
         backdrop = screen.Backdrop;
+        texts.MinLetterPixels = screen.MinTextPixels;
+        texts.WindowScale = screen.Scale;
 
         // Walked by index: a foreach over the read-only lists would box their enumerators every frame.
         var roots = app.Roots;
@@ -388,7 +404,7 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private RectF Reach(Graphic graphic, RectF rect, Matrix3x2 toScreen, Outline? outline)
     {
-        var local = graphic is Text text ? texts.Extent(text, rect) : rect;
+        var local = graphic is Text text ? texts.Extent(text, rect, DrawSpace.PixelScaleOf(toScreen)) : rect;
         var bounds = local.Transform(toScreen);
         var margin = outline is null ? 0f : MathF.Max(MathF.Abs(outline.Distance.X), MathF.Abs(outline.Distance.Y)) * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
         var x0 = MathF.Floor(bounds.X - margin);

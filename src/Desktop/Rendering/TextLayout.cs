@@ -5,10 +5,13 @@ namespace Desktop;
 /// <summary>
 /// A label broken into lines at the size it is drawn: explicit newlines always break, wrapping breaks at spaces
 /// (inside a word only when the word alone is too wide), and shrinking lowers the size, down to half, until it fits.
+/// No label is laid out under the smallest size given: a smaller one is raised to it, and shrinking stops there; one
+/// still too large for its box there is drawn narrower, down to <see cref="MostNarrowing"/> of its width.
 /// </summary>
 public sealed class TextLayout
 {
     public const float LineSpacing = 1.08f;
+    public const float MostNarrowing = 0.72f;
     private const float ShrinkStep = 0.94f;
 
     // Buffers kept from one layout of the label to the next, so a changing label lays out again without allocating.
@@ -21,6 +24,9 @@ public sealed class TextLayout
 
     public float FontSize { get; private set; }
 
+    /// <summary>How wide the letters and their advances are drawn against the font's own: below 1 only at the smallest size.</summary>
+    public float Narrowing { get; private set; } = 1;
+
     public float LineHeight => FontSize * LineSpacing;
 
     public IReadOnlyList<TextLine> Lines => lines;
@@ -30,15 +36,16 @@ public sealed class TextLayout
     /// <summary>From the top of the first line to the bottom of the last.</summary>
     public float Height => lines.Count == 0 ? 0 : FontSize + ((lines.Count - 1) * LineHeight);
 
-    public static TextLayout Build(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics)
+    public static TextLayout Build(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics, float smallest = 0)
     {
         var layout = new TextLayout();
-        layout.Rebuild(text, fontSize, box, wrap, shrinkToFit, metrics);
+        layout.Rebuild(text, fontSize, box, wrap, shrinkToFit, metrics, smallest);
         return layout;
     }
 
     /// <summary>Lays the label out again in place, reusing this layout's buffers.</summary>
-    public void Rebuild(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics)
+    /// <param name="smallest">The size no label goes under, whatever its own size and its box.</param>
+    public void Rebuild(string text, float fontSize, Vector2 box, bool wrap, bool shrinkToFit, IGlyphMetrics metrics, float smallest = 0)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(metrics);
@@ -64,21 +71,35 @@ public sealed class TextLayout
             }
         }
 
-        var size = Math.Max(1f, fontSize);
-        var smallest = size / 2f;
+        var size = Math.Max(Math.Max(1f, fontSize), smallest);
+        var least = Math.Max(size / 2f, smallest);
+        Narrowing = 1;
         while (true)
         {
             FontSize = size;
             Break(wrap ? box.X : float.PositiveInfinity);
-            var fits = Width <= box.X + 0.01f && Height <= box.Y + 0.01f;
-            if (fits || !shrinkToFit || size <= smallest)
+            if (Fits(box) || !shrinkToFit)
             {
                 return;
             }
 
-            size = Math.Max(smallest, size * ShrinkStep);
+            if (size <= least)
+            {
+                break;
+            }
+
+            size = Math.Max(least, size * ShrinkStep);
+        }
+
+        // Held at the smallest size the letters may not go under, the label narrows instead.
+        while (smallest > 0 && size <= smallest && Narrowing > MostNarrowing && !Fits(box))
+        {
+            Narrowing = Math.Max(MostNarrowing, Narrowing * ShrinkStep);
+            Break(wrap ? box.X : float.PositiveInfinity);
         }
     }
+
+    private bool Fits(Vector2 box) => Width <= box.X + 0.01f && Height <= box.Y + 0.01f;
 
     private void Break(float maxWidth)
     {
@@ -102,7 +123,7 @@ public sealed class TextLayout
 
     private void BreakParagraph(int start, int end, float maxWidth)
     {
-        var size = FontSize;
+        var size = FontSize * Narrowing;
         var lineStart = start;
         var width = 0f;
         var lastSpace = -1;
@@ -151,7 +172,7 @@ public sealed class TextLayout
         for (var i = start; i < end; i++)
         {
             xs[i] = pen;
-            pen += advances[i] * FontSize;
+            pen += advances[i] * FontSize * Narrowing;
         }
 
         var length = end - start;

@@ -15,14 +15,15 @@ internal sealed class TextLayoutCache
     private readonly List<Text> destroyed = [];
     private readonly Stack<Entry> spare = [];
 
-    public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics)
+    /// <param name="smallest">The size no label is laid out under (see <see cref="TextLayout"/>).</param>
+    public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics, float smallest = 0)
     {
-        var key = new Key(text.Version, box, text.FontSize, text.Bold, text.Wrap, text.ShrinkToFit);
+        var key = new Key(text.Version, box, text.FontSize, text.Bold, text.Wrap, text.ShrinkToFit, smallest);
         if (entries.TryGetValue(text, out var entry))
         {
             if (entry.Key != key)
             {
-                entry.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
+                entry.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics, smallest);
                 entry.Key = key;
             }
 
@@ -31,13 +32,13 @@ internal sealed class TextLayoutCache
 
         if (spare.TryPop(out var reused))
         {
-            reused.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
+            reused.Layout.Rebuild(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics, smallest);
             reused.Key = key;
             entries[text] = reused;
             return reused.Layout;
         }
 
-        var layout = TextLayout.Build(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics);
+        var layout = TextLayout.Build(text.Value, text.FontSize, box, text.Wrap, text.ShrinkToFit, metrics, smallest);
         entries[text] = new Entry(key, layout);
         return layout;
     }
@@ -65,7 +66,7 @@ internal sealed class TextLayoutCache
         destroyed.Clear();
     }
 
-    private readonly record struct Key(int Version, Vector2 Box, float FontSize, bool Bold, bool Wrap, bool Shrink);
+    private readonly record struct Key(int Version, Vector2 Box, float FontSize, bool Bold, bool Wrap, bool Shrink, float Smallest);
 
     private sealed class Entry(Key key, TextLayout layout)
     {

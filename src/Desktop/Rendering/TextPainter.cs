@@ -14,6 +14,12 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    /// <summary>How tall, in window pixels, the capital letters of a label at rest stand at least.</summary>
+    public float MinLetterPixels { get; set; }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float WindowScale { get; set; } = 1;
+
     public void Draw(Text text, RectF rect, DrawSpace space, RColor tint, Outline? outline, float alpha)
     {
         if (text.Value.Length == 0)
@@ -22,7 +28,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         }
 
         var face = fonts.For(text.Bold);
-        var layout = layouts.Get(text, rect.Size, face);
+        var (layout, _) = Layout(text, rect, space.PixelScale);
         var atlas = face.AtlasFor(layout.FontSize * space.PixelScale);
         var top = text.VerticalAlign switch
         {
@@ -44,14 +50,14 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
     }
 
     /// <summary>The local area the label's glyphs cover, with a little room for the ones that overhang.</summary>
-    public RectF Extent(Text text, RectF rect)
+    public RectF Extent(Text text, RectF rect, float pixelScale)
     {
         if (text.Value.Length == 0)
         {
             return new RectF(rect.X, rect.Y, 0, 0);
         }
 
-        var layout = layouts.Get(text, rect.Size, fonts.For(text.Bold));
+        var (layout, _) = Layout(text, rect, pixelScale);
         var left = text.Align switch
         {
             TextAlign.Left => rect.X,
@@ -68,9 +74,22 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
         return new RectF(left - pad, top - pad, layout.Width + (2 * pad), layout.Height + (2 * pad));
     }
 
+    /// <summary>The label laid out in its rectangle as it is drawn, and how tall its capital letters stand there (local units).</summary>
+    /// <param name="pixelScale">Screen pixels per local unit of the label.</param>
+    public (TextLayout Layout, float LetterHeight) Layout(Text text, RectF rect, float pixelScale)
+    {
+        var face = fonts.For(text.Bold);
+
+        // Scaled far under the window's scale, a label is on its way in or out: it shrinks with what it is part of.
+        var least = pixelScale >= WindowScale / 2 ? MinLetterPixels / pixelScale / face.CapHeight : 0;
+        var layout = layouts.Get(text, rect.Size, face, least);
+        return (layout, layout.FontSize * face.CapHeight);
+    }
+
     private static void DrawLines(Text text, TextLayout layout, Font atlas, RectF rect, float top, Vector2 offset, DrawSpace space, RColor tint)
     {
         var scale = layout.FontSize / atlas.BaseSize;
+        var narrowed = new Vector2(layout.Narrowing, 1);
         var pad = atlas.GlyphPadding;
         for (var l = 0; l < layout.Lines.Count; l++)
         {
@@ -93,7 +112,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts, TextLayoutCache layo
 
                 var glyph = atlas.Glyphs[line.Glyphs[i]];
                 var source = atlas.Recs[line.Glyphs[i]];
-                var pixel = scale * space.Scale;
+                var pixel = scale * space.Scale * narrowed;
                 var pen = origin + new Vector2(line.X[i] * space.Scale.X, 0);
                 var dest = new Rectangle(
                     pen.X + ((glyph.OffsetX - pad) * pixel.X),

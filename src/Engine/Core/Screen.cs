@@ -13,6 +13,12 @@ public sealed class Screen(Vector2 referenceSize)
 
     public Vector2 Offset { get; private set; }
 
+    /// <summary>
+    /// How tall, in window pixels, the capital letters of the smallest labels stand however small the window: a label
+    /// set smaller, or one that would shrink to fit its box, is drawn at this size. None by default.
+    /// </summary>
+    public float MinTextPixels { get; set; }
+
     /// <summary>A picture for the host to show in the bars beside the canvas; none leaves them plain.</summary>
     public Sprite? Backdrop { get; set; }
 

@@ -24,7 +24,7 @@ public static class ManagerShopView
         strip.GameObject.Rect.Place(Ui.Bottom, Vector2.Zero, new Vector2(PanelSize.X - 32, 116));
         var title = Ui.DarkLabel(strip.GameObject, "BuyTitle", "New manager", Ui.TopLeft, new Vector2(16, 16), new Vector2(230, 32), UiFonts.Large, align: TextAlign.Left);
         title.Bold = true;
-        var hint = Ui.DarkLabel(strip.GameObject, "BuyHint", "A random manager joins the team", Ui.TopLeft, new Vector2(16, 52), new Vector2(230, 48), UiFonts.Small, UiColors.TextMuted, TextAlign.Left);
+        var hint = Ui.DarkLabel(strip.GameObject, "BuyHint", "A random manager joins the team", Ui.TopLeft, new Vector2(16, 50), new Vector2(230, 56), UiFonts.Small, UiColors.TextMuted, TextAlign.Left);
         hint.Wrap = true;
         var buy = Ui.Button(strip.GameObject, "ManagerBuyButton", "", Ui.Right, new Vector2(-14, 0), new Vector2(196, 72), ButtonStyle.Primary, IconArt.Coin, UiFonts.Large);
 

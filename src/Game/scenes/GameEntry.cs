@@ -12,6 +12,7 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(app);
         app.Screen.Backdrop = StreetArt.Backdrop;
+        app.Screen.MinTextPixels = UiFonts.SmallestOnScreen;
         ReadContent(app);
         app.RegisterScene(nameof(SceneName.Menu), global::StartScene.Build);
         app.RegisterScene(nameof(SceneName.Level1), BuildingScene.Build);

@@ -7,4 +7,7 @@ public static class UiFonts
     public const float Button = 22;
     public const float Body = 20;
     public const float Small = 17;
+
+    /// <summary>How tall, in window pixels, the capital letters of any label stand at least, so the smallest stay readable in a small window.</summary>
+    public const float SmallestOnScreen = 10;
 }
