@@ -112,6 +112,49 @@ public class SceneTests
     }
 
     [Fact]
+    public void FindByName_FirstActiveInTreeOrder_ThroughRenamesMovesAndDestroys()
+    {
+        using var host = new TestHost(app =>
+        {
+            var panel = app.CreateObject("panel");
+            panel.AddChild("item");
+            app.CreateObject("item");
+            panel.AddChild("spare").SetActive(false);
+        });
+        var app = host.App;
+        var panel = app.FindByName("panel")!;
+        var inPanel = panel.Children[0];
+        var atRoot = app.Roots[1];
+
+        Assert.Same(inPanel, app.FindByName("item"));
+        panel.SetAsLastSibling();
+        Assert.Same(atRoot, app.FindByName("item"));
+        atRoot.SetActive(false);
+        Assert.Same(inPanel, app.FindByName("item"));
+
+        inPanel.Name = "renamed";
+        Assert.Same(inPanel, app.FindByName("renamed"));
+        Assert.Null(app.FindByName("item"));
+        atRoot.SetActive(true);
+        Assert.Same(atRoot, app.FindByName("item"));
+
+        var spare = panel.Find("spare")!;
+        Assert.Null(app.FindByName("spare"));
+        spare.SetActive(true);
+        spare.Name = "item";
+        Assert.Same(atRoot, app.FindByName("item"));
+        atRoot.Destroy();
+        Assert.Same(spare, app.FindByName("item"));
+        host.Step();
+        Assert.Same(spare, app.FindByName("item"));
+        panel.Destroy();
+        host.Step();
+        Assert.Null(app.FindByName("item"));
+        Assert.Null(app.FindByName("renamed"));
+        Assert.Same(app.CreateObject("item"), app.FindByName("item"));
+    }
+
+    [Fact]
     public void Template_BuildsAFreshTreeUnderTheParentEachTime()
     {
         var template = new Template("row", root =>

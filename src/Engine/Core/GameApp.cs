@@ -109,6 +109,8 @@ public sealed class GameApp : IDisposable
 
     internal LayoutPass Layout { get; }
 
+    internal NameIndex Names { get; } = new();
+
     internal bool Constructing => constructionDepth > 0;
 
     internal List<GameObject> RootList => roots;
@@ -241,6 +243,11 @@ public sealed class GameApp : IDisposable
     /// <summary>The first active object with this name, in tree order.</summary>
     public GameObject? FindByName(string name)
     {
+        if (Names.TryFindOnlyActive(name, out var only))
+        {
+            return only;
+        }
+
         foreach (var go in AllObjects())
         {
             if (go.Name == name && go.ActiveInHierarchy)
@@ -356,6 +363,7 @@ public sealed class GameApp : IDisposable
         }
 
         roots.Clear();
+        Names.Clear();
         Audio.StopAll();
         foreach (var action in tearDownActions)
         {

@@ -7,6 +7,7 @@ public sealed class GameObject
     private readonly List<Behaviour> components = [];
     private bool activeSelf = true;
     private bool destroyed;
+    private string name;
 
     // Asked for every updated component every frame: kept until anything in any tree is switched, moved or destroyed.
     private long activeVersion = -1;
@@ -15,7 +16,7 @@ public sealed class GameObject
     internal GameObject(GameApp app, string name, GameObject? parent)
     {
         App = app;
-        Name = name;
+        this.name = name;
         Rect = new RectTransform(this);
         BuildIndex = app.NextBuildIndex();
         if (parent is null)
@@ -27,11 +28,28 @@ public sealed class GameObject
             parent.children.Add(this);
             Parent = parent;
         }
+
+        app.Names.Add(this);
     }
 
     public GameApp App { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == name)
+            {
+                return;
+            }
+
+            App.Names.Remove(this, name);
+            name = value;
+            App.Names.Add(this);
+        }
+    }
 
     public RectTransform Rect { get; }
 

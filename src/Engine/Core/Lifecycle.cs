@@ -134,6 +134,7 @@ internal sealed class Lifecycle(GameApp app)
         }
 
         go.IsDestroyed = true;
+        app.Names.Remove(go, go.Name);
         for (var i = go.Components.Count - 1; i >= 0; i--)
         {
             var c = go.Components[i];

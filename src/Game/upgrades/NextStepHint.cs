@@ -26,6 +26,7 @@ public sealed class NextStepHint : Behaviour
 
     private readonly List<NextStepOption> options = [];
     private readonly List<GameObject> targets = [];
+    private readonly Dictionary<string, string> upgradeButtons = new(StringComparer.Ordinal);
     private BankPanel? bank;
     private IncomeMeter? income;
     private double lastPurchase;
@@ -167,7 +168,7 @@ public sealed class NextStepHint : Behaviour
             }
 
             floorRate += floor.CoinsPerSecond;
-            Add(floor.CurrentUpgradePrice, new NextStep.Rates(floor.ProfitAfterUpgrades(1), 0, 0), App.FindByName(floor.GameObject.Name + "Upgrade"));
+            Add(floor.CurrentUpgradePrice, new NextStep.Rates(floor.ProfitAfterUpgrades(1), 0, 0), App.FindByName(UpgradeButton(floor.GameObject.Name)));
         }
 
         var elevatorRate = elevator.CoinsPerSecond;
@@ -182,6 +183,18 @@ public sealed class NextStepHint : Behaviour
         }
 
         return NextStep.Best(new NextStep.Rates(floorRate, elevatorRate, storageRate), options, GameSettings.Instance?.Coins ?? 0);
+    }
+
+    // Named once per floor: the options are gathered twice a second.
+    private string UpgradeButton(string floor)
+    {
+        if (!upgradeButtons.TryGetValue(floor, out var button))
+        {
+            button = floor + "Upgrade";
+            upgradeButtons.Add(floor, button);
+        }
+
+        return button;
     }
 
     private void Add(double price, NextStep.Rates gain, GameObject? target)
