@@ -52,12 +52,14 @@ public class HeadlessHourBenchmarks
             {
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                var ownCpu = ThreadCpuSeconds();
                 RunHour(host);
                 var seconds = watch.Elapsed.TotalSeconds;
+                ownCpu = ThreadCpuSeconds() - ownCpu;
                 cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu;
                 Console.WriteLine(string.Create(
                     System.Globalization.CultureInfo.InvariantCulture,
-                    $"Headless hour of the full building: {seconds:0.000} s ({3600 / seconds:0}× real time), CPU {cpu.TotalSeconds:0.000} s, load average {File.ReadAllText("/proc/loadavg")[..14]}"));
+                    $"Headless hour of the full building: {seconds:0.000} s ({3600 / seconds:0}× real time), CPU {cpu.TotalSeconds:0.000} s, of it the game's thread {ownCpu:0.000} s ({3600 / ownCpu:0}× real time), load average {File.ReadAllText("/proc/loadavg")[..14]}"));
             }
         }
         finally
@@ -68,6 +70,12 @@ public class HeadlessHourBenchmarks
             }
         }
     }
+
+    // Time the calling thread has been on a core, which a busy machine does not stretch as it stretches the wall clock.
+    private static double ThreadCpuSeconds() =>
+        File.Exists("/proc/thread-self/schedstat")
+            ? long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1e9
+            : double.NaN;
 
     [Benchmark]
     public int OneHourDemo()

@@ -112,6 +112,48 @@ public class SceneTests
     }
 
     [Fact]
+    public void ActiveInHierarchy_FollowsEverySwitchMoveAndDestroyDownTheTree()
+    {
+        using var host = new TestHost(app =>
+        {
+            var top = app.CreateObject("top");
+            var mid = top.AddChild("mid");
+            mid.AddChild("leaf");
+            mid.AddChild("off").SetActive(false);
+            app.CreateObject("other");
+        });
+        var app = host.App;
+        var top = app.Roots[0];
+        var mid = top.Children[0];
+        var leaf = mid.Children[0];
+        var off = mid.Children[1];
+        var other = app.Roots[1];
+        GameObject[] all = [top, mid, leaf, off, other];
+        bool[] Active() => [.. all.Select(o => o.ActiveInHierarchy)];
+
+        Assert.Equal([true, true, true, false, true], Active());
+        top.SetActive(false);
+        Assert.Equal([false, false, false, false, true], Active());
+        off.SetActive(true);
+        Assert.Equal([false, false, false, false, true], Active());
+        top.SetActive(true);
+        Assert.Equal([true, true, true, true, true], Active());
+
+        other.SetActive(false);
+        mid.SetParent(other);
+        Assert.Equal([true, false, false, false, false], Active());
+        Assert.False(other.AddChild("born").ActiveInHierarchy);
+        other.SetActive(true);
+        Assert.True(other.Find("born")!.ActiveInHierarchy);
+
+        mid.Destroy();
+        Assert.Equal([true, false, false, false, true], Active());
+        leaf.SetActive(false);
+        leaf.SetActive(true);
+        Assert.False(leaf.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void FindByName_FirstActiveInTreeOrder_ThroughRenamesMovesAndDestroys()
     {
         using var host = new TestHost(app =>

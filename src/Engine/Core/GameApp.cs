@@ -377,9 +377,6 @@ public sealed class GameApp : IDisposable
 
     internal long NextBuildIndex() => buildIndex++;
 
-    /// <summary>Moves on whenever an object is switched on or off, moved to another parent or destroyed.</summary>
-    internal long HierarchyVersion { get; set; }
-
     internal void AddRoot(GameObject go) => roots.Add(go);
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);

@@ -9,8 +9,7 @@ public sealed class GameObject
     private bool destroyed;
     private string name;
 
-    // Asked for every updated component every frame: kept until anything in any tree is switched, moved or destroyed.
-    private long activeVersion = -1;
+    // Asked for every updated component every frame, so kept up to date on every switch, move and destroy instead.
     private bool activeInHierarchy;
 
     internal GameObject(GameApp app, string name, GameObject? parent)
@@ -29,6 +28,7 @@ public sealed class GameObject
             Parent = parent;
         }
 
+        activeInHierarchy = parent is null || parent.activeInHierarchy;
         app.Names.Add(this);
     }
 
@@ -86,7 +86,7 @@ public sealed class GameObject
         internal set
         {
             destroyed = value;
-            App.HierarchyVersion++;
+            RefreshActive();
         }
     }
 
@@ -94,20 +94,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            var version = App.HierarchyVersion;
-            if (activeVersion != version)
-            {
-                activeInHierarchy = activeSelf && !destroyed && (Parent is null || Parent.ActiveInHierarchy);
-                activeVersion = version;
-            }
-
-            return activeInHierarchy;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public GameObject AddChild(string name) => new(App, name, this);
 
@@ -229,7 +216,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        App.HierarchyVersion++;
+        RefreshActive();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -264,7 +251,7 @@ public sealed class GameObject
         }
 
         Parent = parent;
-        App.HierarchyVersion++;
+        RefreshActive();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -299,6 +286,22 @@ public sealed class GameObject
         else
         {
             App.RemoveRoot(this);
+        }
+    }
+
+    // A subtree whose state stays as it was keeps its descendants' too, so the walk stops there.
+    private void RefreshActive()
+    {
+        var active = activeSelf && !destroyed && (Parent is null || Parent.activeInHierarchy);
+        if (active == activeInHierarchy)
+        {
+            return;
+        }
+
+        activeInHierarchy = active;
+        foreach (var child in children)
+        {
+            child.RefreshActive();
         }
     }
 

@@ -97,7 +97,15 @@ internal sealed class Lifecycle(GameApp app)
 
             if (c.IsActiveAndEnabled)
             {
-                Guard(c, "Update", static b => b.InvokeUpdate());
+                // Called straight, not through Guard: this runs for every updated component every frame.
+                try
+                {
+                    c.InvokeUpdate();
+                }
+                catch (Exception e)
+                {
+                    Report(c, "Update", e);
+                }
             }
         }
 
@@ -170,9 +178,11 @@ internal sealed class Lifecycle(GameApp app)
         }
         catch (Exception e)
         {
-            app.Log.Exception(e, $"{c.GetType().Name}.{hook} on \"{c.GameObject.Name}\"");
+            Report(c, hook, e);
         }
     }
+
+    private void Report(Behaviour c, string hook, Exception e) => app.Log.Exception(e, $"{c.GetType().Name}.{hook} on \"{c.GameObject.Name}\"");
 
     private void Visit(GameObject go, bool isRoot, bool active)
     {

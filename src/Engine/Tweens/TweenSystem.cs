@@ -16,6 +16,9 @@ public sealed class TweenSystem
     private Core[] cores = new Core[128];
     private int used;
 
+    // Whether a tween has ended since the list of the living was last compacted.
+    private bool released;
+
     internal TweenSystem(GameApp app) => this.app = app;
 
     public int Count => active.Count;
@@ -189,22 +192,37 @@ public sealed class TweenSystem
         for (var i = 0; i < count; i++)
         {
             var t = active[i];
-            if (!IsAlive(t) || cores[t.Index].Parent >= 0)
+
+            // Every handle in the list was made here, so a living one is told by its slot alone; a step of a sequence
+            // moves with its sequence.
+            ref var c = ref cores[t.Index];
+            if (!c.Alive || c.Generation != t.Generation || c.Parent >= 0)
             {
                 continue;
             }
 
-            Advance(t, cores[t.Index].Real ? real : scaled);
+            Advance(t, c.Real ? real : scaled);
+        }
+
+        if (!released)
+        {
+            return;
         }
 
         // One pass keeps the living in their order: removing the dead one by one would shift the list for each.
+        released = false;
         var kept = 0;
         for (var i = 0; i < active.Count; i++)
         {
             var t = active[i];
             if (IsAlive(t))
             {
-                active[kept++] = t;
+                if (kept != i)
+                {
+                    active[kept] = t;
+                }
+
+                kept++;
             }
         }
 
@@ -437,6 +455,7 @@ public sealed class TweenSystem
         c.Setter = null;
         c.OnComplete = null;
         free.Push(index);
+        released = true;
     }
 
     private void Invoke(Action callback, string what)
