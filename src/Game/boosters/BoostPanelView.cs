@@ -6,7 +6,8 @@ using Engine;
 /// Builds the boost panels on the panel kit: for each authored panel the modal <c>BoostPanel0</c>, … with its watch
 /// button <c>BoostPanelWatch</c> and close button <c>BoostPanelClose</c>, and its round button <c>BoostPanel0Button</c>
 /// in a column under the top bar, which shows the boost's picture and, while the boost runs, a ring and the time left.
-/// The column stays left of the shaft's floor numbers, which scroll past beneath it.
+/// The buttons stand first in the column <c>LeftColumn</c> (the offers for ads come under them), which stays left of
+/// the shaft's floor numbers, which scroll past beneath it.
 /// </summary>
 public static class BoostPanelView
 {
@@ -19,16 +20,36 @@ public static class BoostPanelView
 
     private static readonly Vector2 PanelSize = new(460, 548);
 
-    /// <summary>Where the column of buttons ends, for whatever is placed below it.</summary>
-    public static float Bottom(int panels) => ColumnTop + (panels * (ButtonSize + Spacing));
+    /// <summary>The width of the left column: an offer's icon with room for its rim and its pulse.</summary>
+    public const float ColumnWidth = RandomBoostView.IconSize + (2 * RandomBoostView.Inset);
 
-    public static List<GlobalBoosterAlert> Build(GameObject layer, GameObject hudParent, IReadOnlyList<BoostPanelSettings> panels)
+    /// <summary>The column under the top bar at the left edge, which stacks what is put in it.</summary>
+    public static GameObject Column(GameObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var column = canvas.AddChild("LeftColumn");
+        // The offers' icons stand 2 in from the edge of the buttons, their inset reaching out to the screen's edge.
+        column.Rect.Place(Ui.TopLeft, new Vector2(Left + 2 - RandomBoostView.Inset, ColumnTop), new Vector2(ColumnWidth, 0));
+        column.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = Spacing - RandomBoostView.Inset;
+            l.FitContent = true;
+        });
+        return column;
+    }
+
+    public static List<GlobalBoosterAlert> Build(GameObject layer, GameObject leftColumn, IReadOnlyList<BoostPanelSettings> panels)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        ArgumentNullException.ThrowIfNull(hudParent);
+        ArgumentNullException.ThrowIfNull(leftColumn);
         ArgumentNullException.ThrowIfNull(panels);
-        var column = hudParent.AddChild("BoostPanels");
-        column.Rect.Place(Ui.TopLeft, new Vector2(Left, ColumnTop), new Vector2(ButtonSize, Bottom(panels.Count) - ColumnTop));
+        var column = leftColumn.AddChild("BoostPanels");
+        column.Rect.SizeDelta = new Vector2(ColumnWidth, 0);
+        column.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = Spacing;
+            l.FitContent = true;
+        });
         var alerts = new List<GlobalBoosterAlert>(panels.Count);
         for (var i = 0; i < panels.Count; i++)
         {
@@ -88,7 +109,7 @@ public static class BoostPanelView
 
     private static (Button Open, BoostSmallInfoPanel Small) BuildButton(GameObject column, string name, int index, GlobalBoost boost)
     {
-        var button = Ui.Button(column, name, "", Ui.TopLeft, new Vector2(0, index * (ButtonSize + Spacing)), new Vector2(ButtonSize, ButtonSize), ButtonStyle.Purple);
+        var button = Ui.Button(column, name, "", Ui.TopLeft, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), ButtonStyle.Purple);
         var face = button.Face.GameObject;
         var icon = Ui.Icon(face, "Icon", BoostArt.Get(boost.Icon), Ui.Center, new Vector2(0, -5), 46);
         icon.Rect.Pivot = Ui.Center;
@@ -114,7 +135,6 @@ public static class BoostPanelView
         time.Bold = true;
 
         button.GameObject.Rect.Pivot = Ui.Center;
-        button.GameObject.Rect.AnchoredPosition = new Vector2(ButtonSize / 2, (index * (ButtonSize + Spacing)) + (ButtonSize / 2));
         var pulse = button.GameObject.AddComponent<Pulse>(p => p.peak = 0.2f);
         ButtonTap.AddToAll(button.GameObject);
         var small = button.GameObject.AddComponent<BoostSmallInfoPanel>(s =>

@@ -1,22 +1,50 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>Builds the strip of running boosts <c>ActiveBoosts</c> under the top bar, chips <c>ActiveBoost0</c> … down the right edge.</summary>
+/// <summary>
+/// Builds the column <c>RightColumn</c> under the top bar at the right edge, which stacks what is put in it (the
+/// achievements button, the move's while a move is on offer, then the strip of running boosts <c>ActiveBoosts</c>,
+/// chips <c>ActiveBoost0</c> … one under another).
+/// </summary>
 public static class BoostStripView
 {
+    /// <summary>
+    /// The building scrolls beneath the column, so it keeps right of every floor's coins and level button (those end
+    /// 368 across) and of the next floor's offer; in that width a long title wraps onto a second line over the time.
+    /// </summary>
+    public const float ColumnWidth = 158;
+
+    /// <summary>What the building's controls leave free at the right for the column, its margin and a gap.</summary>
+    public const float ColumnReach = ColumnWidth + BoostPanelView.Left + Gap;
+
     private const int Chips = 4;
-
-    /// <summary>The building scrolls beneath the strip, so it keeps to the column right of every floor's coins and
-    /// level button (those end 368 across); in that width a long title wraps onto a second line over the time.</summary>
-    private static readonly Vector2 ChipSize = new(158, 70);
-
     private const float Gap = 6;
+    private static readonly Vector2 ChipSize = new(ColumnWidth, 70);
 
-    public static BoostStrip Build(GameObject canvas, GlobalBoostersController boosters)
+    public static GameObject Column(GameObject canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var strip = canvas.AddChild("ActiveBoosts");
-        strip.Rect.Place(Ui.TopRight, new Vector2(-8, BuildingMetrics.HudHeight + 4), new Vector2(ChipSize.X, Chips * (ChipSize.Y + Gap)));
+        var column = canvas.AddChild("RightColumn");
+        column.Rect.Place(Ui.TopRight, new Vector2(-BoostPanelView.Left, BoostPanelView.ColumnTop), new Vector2(ColumnWidth, 0));
+        column.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = BoostPanelView.Spacing;
+            l.CrossAlign = LayoutAlign.End;
+            l.FitContent = true;
+        });
+        return column;
+    }
+
+    public static BoostStrip Build(GameObject column, GlobalBoostersController boosters)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        var strip = column.AddChild("ActiveBoosts");
+        strip.Rect.SizeDelta = new Vector2(ChipSize.X, 0);
+        strip.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = Gap;
+            l.FitContent = true;
+        });
         var chips = new BoostChip[Chips];
         for (var i = 0; i < Chips; i++)
         {
@@ -34,7 +62,7 @@ public static class BoostStripView
     {
         var face = Ui.Box(strip, "ActiveBoost" + index, UiColors.Pill, 16);
         var go = face.GameObject;
-        go.Rect.Place(Ui.TopRight, new Vector2(0, index * (ChipSize.Y + Gap)), ChipSize);
+        go.Rect.SizeDelta = ChipSize;
         face.RaycastTarget = false;
         var title = Ui.Label(go, "Title", "", Ui.TopLeft, new Vector2(8, 3), new Vector2(ChipSize.X - 12, 42), UiFonts.Small, align: TextAlign.Left);
         title.Bold = true;

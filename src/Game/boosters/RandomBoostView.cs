@@ -8,20 +8,31 @@ using Engine;
 public static class RandomBoostView
 {
     public const float IconSize = 62;
+
+    /// <summary>Room round an icon inside the strip, which clips it: for its rim and its pulse, and so an offer drops
+    /// in from under the strip's top edge rather than over what stands above.</summary>
+    public const float Inset = 6;
+
     private const int MostIcons = 5;
     private static readonly Vector2 PanelSize = new(440, 480);
 
     public static Template IconTemplate { get; } = new("RandomBoost", BuildIcon);
 
-    public static RandomBoosterForAdController Build(GameObject layer, GameObject hudParent, RandomBoostsSettings settings, float top)
+    public static RandomBoosterForAdController Build(GameObject layer, GameObject column, RandomBoostsSettings settings)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        ArgumentNullException.ThrowIfNull(hudParent);
+        ArgumentNullException.ThrowIfNull(column);
         ArgumentNullException.ThrowIfNull(settings);
         BuildAlert(layer);
-        var strip = hudParent.AddChild("RandomBoosts");
-        strip.Rect.Place(Ui.TopLeft, new Vector2(BoostPanelView.Left + 2, top), new Vector2(IconSize, MostIcons * (IconSize + 10)));
-        strip.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 10);
+        var strip = column.AddChild("RandomBoosts");
+        strip.Rect.SizeDelta = new Vector2(IconSize + (2 * Inset), MostIcons * (IconSize + 10));
+        strip.ClipsChildren = true;
+        strip.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 10;
+            l.PaddingTop = Inset;
+            l.PaddingBottom = Inset;
+        });
         return strip.AddComponent<RandomBoosterForAdController>(c =>
         {
             c.boosts = settings.boosts;

@@ -14,18 +14,18 @@ public static class AchievementsView
 
     public static Template RowTemplate { get; } = new("AchievementRow", BuildRow);
 
-    public static AchievementsPanel Build(GameObject layer, GameObject hud, AchievementsContent content)
+    public static AchievementsPanel Build(GameObject layer, GameObject column, AchievementsContent content)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(column);
         ArgumentNullException.ThrowIfNull(content);
         var achievements = layer.App.CreateObject(nameof(Achievements)).AddComponent<Achievements>(a => a.list = content.achievements);
         var modal = Ui.Modal(layer, "AchievementsPanel", PanelSize, "Achievements");
         var rows = Ui.ScrollList(modal.Panel.Body, "AchievementRows", PanelSize.X - 32);
         var close = Ui.Button(modal.Panel.GameObject, "AchievementsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
 
-        // Under the top bar at the right edge, across from the boost buttons.
-        var open = Ui.Button(hud.Parent!, "AchievementsButton", "", Ui.TopRight, new Vector2(-BoostPanelView.Left, BoostPanelView.ColumnTop), new Vector2(BoostPanelView.ButtonSize, BoostPanelView.ButtonSize), ButtonStyle.Gold);
+        // First in the column under the top bar at the right edge, across from the boost buttons.
+        var open = Ui.Button(column, "AchievementsButton", "", Ui.TopRight, Vector2.Zero, new Vector2(BoostPanelView.ButtonSize, BoostPanelView.ButtonSize), ButtonStyle.Gold);
         Ui.Icon(open.Face.GameObject, "AchievementsIcon", IconArt.Star, Ui.Center, new Vector2(0, -1), 44);
         var badge = PaletteTint.Keep(Ui.Box(open.GameObject, "AchievementsBadge", UiColors.Bad, 13), () => UiColors.Bad);
         badge.GameObject.Rect.Place(Ui.TopRight, new Vector2(-12, 12), new Vector2(26, 26));

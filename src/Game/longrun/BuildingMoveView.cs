@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Builds the move on the panel kit: the button <c>MoveButton</c> under the achievements' at the right edge, the
+/// Builds the move on the panel kit: the button <c>MoveButton</c> in the right column, under the achievements', the
 /// confirmation <c>MoveConfirm</c> (its text <c>MoveConfirmText</c>, <c>MoveConfirmButton</c> and <c>MoveCancel</c>)
 /// and the welcome card <c>MoveWelcome</c> (<c>MoveWelcomeOk</c>) of a new building.
 /// </summary>
@@ -10,12 +10,12 @@ public static class BuildingMoveView
 {
     private static readonly Vector2 PanelSize = new(460, 420);
 
-    public static BuildingMove Build(GameObject layer, GameObject hudParent, MoveSettings settings, double? movedWith)
+    public static BuildingMove Build(GameObject layer, GameObject column, MoveSettings settings, double? movedWith)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        ArgumentNullException.ThrowIfNull(hudParent);
+        ArgumentNullException.ThrowIfNull(column);
         var size = BoostPanelView.ButtonSize;
-        var open = Ui.Button(hudParent, "MoveButton", "", Ui.TopRight, new Vector2(-BoostPanelView.Left, BoostPanelView.ColumnTop + size + BoostPanelView.Spacing), new Vector2(size, size), ButtonStyle.Primary);
+        var open = Ui.Button(column, "MoveButton", "", Ui.TopRight, Vector2.Zero, new Vector2(size, size), ButtonStyle.Primary);
         Ui.Icon(open.Face.GameObject, "MoveIcon", IconArt.ArrowUp, Ui.Center, new Vector2(0, -8), 36);
         var pill = Ui.Box(open.GameObject, "MovePill", UiColors.Ink.WithAlpha(0.75f), 11);
         pill.GameObject.Rect.Place(Ui.Bottom, new Vector2(0, 8), new Vector2(size, 24));

@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine;
 using Utilities;
 
-/// <summary>Floats "+amount" up from the vault each time the bank takes in coins, so a player sees the income land.</summary>
+/// <summary>
+/// Floats "+amount" up from the vault each time the bank takes in coins, so a player sees the income land: up its
+/// lane, from the foot to the top, the amount's glyphs inside the lane all the way.
+/// </summary>
 public sealed class IncomePopups : Behaviour
 {
-    private const float Rise = 56;
     private const float Seconds = 1.1f;
 
     /// <summary>Labels used in turn; more than can be on screen at once.</summary>
@@ -14,26 +16,33 @@ public sealed class IncomePopups : Behaviour
     /// <summary>Where the amounts rise from, in this object's space.</summary>
     public Vector2 origin;
 
+    /// <summary>How far they rise.</summary>
+    public float rise;
+
     private BankPanel? bank;
     private int next;
 
-    public static IncomePopups Build(GameObject parent, Vector2 origin, int count = 4)
+    public static IncomePopups Build(GameObject lane, int count = 4)
     {
-        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(lane);
+        var size = lane.Rect.Size;
+        var half = UiFonts.Large / 2;
+        var origin = new Vector2(size.X / 2, size.Y - half);
         var labels = new Text[count];
         for (var i = 0; i < count; i++)
         {
-            var label = Ui.Label(parent, "Income", "", Ui.TopLeft, origin, new Vector2(160, 34), UiFonts.Large, UiColors.Coin);
+            var label = Ui.Label(lane, "Income", "", Ui.TopLeft, origin, new Vector2(160, 34), UiFonts.Large, UiColors.Coin);
             label.Rect.Pivot = new Vector2(0.5f, 0.5f);
             label.Bold = true;
             label.GameObject.SetActive(false);
             labels[i] = label;
         }
 
-        return parent.AddComponent<IncomePopups>(p =>
+        return lane.AddComponent<IncomePopups>(p =>
         {
             p.labels = labels;
             p.origin = origin;
+            p.rise = Math.Max(0, size.Y - (2 * half));
         });
     }
 
@@ -62,7 +71,7 @@ public sealed class IncomePopups : Behaviour
         label.Color = UiColors.Coin;
         if (!Preferences.Current.ReducedMotion)
         {
-            App.Tweens.MoveAnchored(go, origin - new Vector2(0, Rise), Seconds).SetEase(Ease.OutCubic);
+            App.Tweens.MoveAnchored(go, origin - new Vector2(0, rise), Seconds).SetEase(Ease.OutCubic);
         }
 
         var outline = go.GetComponent<Outline>();

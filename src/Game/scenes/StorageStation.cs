@@ -36,7 +36,7 @@ internal static class StorageStation
             b.level = () => storage.Level;
         });
         MilestoneFlash.Build(controls, storage, Ui.Center, new Vector2(0, -20), () => MilestoneRewards.Storage(settings.bigUpgradeSettings, storage.Level));
-        IncomePopups.Build(controls, BuildingView.VaultCenter - new Vector2(0, 40));
+        IncomePopups.Build(view.IncomeLane);
         controls.AddChild("Vault").Rect.Place(Ui.TopLeft, BuildingView.VaultCenter, Vector2.One, Ui.Center);
         return (slot, storage);
     }

@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// Pops a "Milestone!" banner over a station when a bought upgrade passes one of its big upgrades, with a line
-/// saying what the milestone brought.
+/// saying what the milestone brought. Bought in the upgrade panel, it waits for the panel to close, so it is not
+/// hidden under the panel's dim.
 /// </summary>
 public sealed class MilestoneFlash : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class MilestoneFlash : Behaviour
 
     private UpgradeShop? shop;
     private Tween showing;
+    private bool waiting;
 
     /// <summary>Times the banner has popped up; for tests.</summary>
     public int Shown { get; private set; }
@@ -62,8 +64,27 @@ public sealed class MilestoneFlash : Behaviour
             return;
         }
 
-        Shown++;
         rewardLabel?.Value = reward?.Invoke() ?? string.Empty;
+        waiting = true;
+    }
+
+    protected override void Update()
+    {
+        if (waiting && shop is not { IsOpen: true })
+        {
+            waiting = false;
+            Pop();
+        }
+    }
+
+    private void Pop()
+    {
+        if (banner is null)
+        {
+            return;
+        }
+
+        Shown++;
         showing.Kill(complete: false);
         banner.SetActive(true);
         var shown = banner;

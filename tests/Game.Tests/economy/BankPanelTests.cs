@@ -20,7 +20,7 @@ public sealed class BankPanelTests : IDisposable
                 b.gemsLabel = gems;
             });
             bank.AddComponent<EarningsReport>();
-            IncomePopups.Build(bank, System.Numerics.Vector2.Zero, count: 1);
+            IncomePopups.Build(bank, count: 1);
         });
         game.Host.Step();
         Bank.OnIncome += (amount, credited) => incomes.Add((amount, credited));

@@ -80,6 +80,18 @@ internal sealed class Building : IDisposable
         RunFor(0.6);
     }
 
+    /// <summary>Starts the three boosts the gem shop sells, paying in gems, and closes the shop.</summary>
+    public void BuyShopBoosts()
+    {
+        Tap("ShopButton");
+        RunFor(0.5);
+        Tap("ShopProduct1Buy");
+        Tap("ShopProduct2Buy");
+        Tap("ShopProduct3Buy");
+        Tap("ShopClose");
+        RunFor(1);
+    }
+
     /// <summary>The first boost button's panel: the all-profit boost.</summary>
     public GlobalBoosterAlert BoostPanel => App.FindByName("BoostPanel0")!.GetComponent<GlobalBoosterAlert>()!;
 

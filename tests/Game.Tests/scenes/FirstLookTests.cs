@@ -262,13 +262,7 @@ public sealed class FirstLookTests
         using var b = new Building();
         b.BuyFloors(4);
         b.Settings.Gems = 100;
-        b.Tap("ShopButton");
-        b.RunFor(0.5);
-        b.Tap("ShopProduct1Buy");
-        b.Tap("ShopProduct2Buy");
-        b.Tap("ShopProduct3Buy");
-        b.Tap("ShopClose");
-        b.RunFor(1);
+        b.BuyShopBoosts();
 
         // The building scrolls beneath the strip, so no floor's controls may share its column.
         var chips = Enumerable.Range(0, 3).Select(i => b.App.FindByName("ActiveBoost" + i)!).ToList();

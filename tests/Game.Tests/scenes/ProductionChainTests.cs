@@ -139,15 +139,19 @@ public sealed class ProductionChainTests
         Assert.Equal(coins - price, b.Settings.Coins, 6);
         Assert.Equal("lvl. " + (level + 10), b.Label(station + "Upgrade"));
         var flash = b.App.FindObjectsOfType<MilestoneFlash>().Single(f => ReferenceEquals(f.station, target));
-        Assert.Equal(1, flash.Shown);
-        Assert.True(flash.banner!.ActiveSelf);
         Assert.Equal(reward, flash.rewardLabel!.Value);
+
+        // It waits for the panel to close, so it never shows under the panel's dim.
+        b.RunFor(1);
+        Assert.Equal(0, flash.Shown);
+        Assert.False(flash.banner!.ActiveSelf);
+        b.Tap("UpgradeClose");
+        Assert.False(b.UpgradeShop.IsOpen);
+        Assert.Equal(1, flash.Shown);
+        Assert.True(flash.banner.ActiveSelf);
         b.RunFor(0.5);
         var box = flash.banner.Rect.WorldBounds;
         Assert.True(box.X >= 0 && box.X + box.Width <= BuildingMetrics.Width, $"the banner of {station} runs off the screen");
-
-        b.Tap("UpgradeClose");
-        Assert.False(b.UpgradeShop.IsOpen);
         b.RunFor(3);
         Assert.False(flash.banner.ActiveSelf);
     }

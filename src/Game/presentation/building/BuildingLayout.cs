@@ -31,7 +31,7 @@ public static class BuildingLayout
         }
 
         var (shaft, cab, load, elevatorControls) = BuildShaft(content);
-        var (storage, storageControls, lane) = BuildStorage(content);
+        var (storage, storageControls, lane, income) = BuildStorage(content);
         var street = Ui.Picture(content, "Street", StreetArt.Street, Ui.TopLeft, new Vector2(0, StreetTop), new Vector2(Width, StreetHeight));
         street.PreserveAspect = false;
 
@@ -56,6 +56,7 @@ public static class BuildingLayout
             Storage = storage,
             StorageControls = storageControls,
             CourierLane = lane,
+            IncomeLane = income,
             Hud = hud,
             CoinsLabel = coins,
             GemsLabel = gems,
@@ -150,17 +151,29 @@ public static class BuildingLayout
         return (shaft, cab, load, controls);
     }
 
-    private static (GameObject Storage, GameObject Controls, GameObject Lane) BuildStorage(GameObject content)
+    private static (GameObject Storage, GameObject Controls, GameObject Lane, GameObject Income) BuildStorage(GameObject content)
     {
         var storage = content.AddChild("Storage");
         storage.Rect.Place(Ui.TopLeft, new Vector2(RoomX, LobbyTop), new Vector2(RoomWidth, LobbyHeight));
         storage.AddComponent<Image>(i => i.Sprite = HaulageArt.Storage);
-        var bankSign = Ui.Label(storage, "BankSign", "BANK", Ui.TopRight, new Vector2(-12, 35), new Vector2(112, 18), UiFonts.Small, UiColors.Coin);
+
+        // The sign over the vault, and under it the lane the amounts paid in rise through, from inside the vault up.
+        const float signTop = 35;
+        var bank = storage.AddChild("BankColumn");
+        bank.Rect.Place(Ui.TopLeft, new Vector2(BuildingView.VaultCenter.X - 56, signTop), new Vector2(112, 0));
+        bank.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 2;
+            l.FitContent = true;
+        });
+        var bankSign = Ui.Label(bank, "BankSign", "BANK", Ui.TopLeft, Vector2.Zero, new Vector2(112, 18), UiFonts.Small, UiColors.Coin);
         bankSign.Bold = true;
+        var income = bank.AddChild("IncomeLane");
+        income.Rect.SizeDelta = new Vector2(112, BuildingView.VaultCenter.Y + 20 - signTop - 18 - 2);
         var lane = storage.AddChild("CourierLane");
         lane.Rect.Stretch();
         var controls = storage.AddChild("StorageControls");
         controls.Rect.Stretch();
-        return (storage, controls, lane);
+        return (storage, controls, lane, income);
     }
 }

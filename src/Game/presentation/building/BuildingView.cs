@@ -32,6 +32,9 @@ public sealed class BuildingView
     /// <summary>The ground floor right of the shaft: the storage and the bank's vault (418 x 200).</summary>
     public required GameObject Storage { get; init; }
 
+    /// <summary>Under the bank's sign down to the vault: where the amounts paid in rise, clear of the sign.</summary>
+    public required GameObject IncomeLane { get; init; }
+
     /// <summary>A stretched layer over the storage for its labels and buttons.</summary>
     public required GameObject StorageControls { get; init; }
 
