@@ -21,7 +21,7 @@ internal static class FloorBuyView
             l.Spacing = 4;
         });
         var width = offer.Rect.Size.X;
-        var sign = Ui.Picture(offer, "BuySign", StreetArt.BuySign, Ui.Center, new Vector2(0, 4), new Vector2(width, StreetArt.SignHeight * width / StreetArt.SignWidth));
+        var sign = Ui.Picture(offer, "BuySign", StreetArt.BuySign, Ui.Center, new Vector2(0, 4), new Vector2(width, StreetArt.SignHeight));
         sign.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         var title = Ui.DarkLabel(offer, "BuyTitle", "New floor", Ui.Top, Vector2.Zero, new Vector2(width - 24, 26), UiFonts.Body);
         title.Bold = true;

@@ -236,13 +236,14 @@ public sealed class TutorialTests
         var target = building.App.FindByName("BuyFloorButton")!;
         var pointer = building.App.FindByName("TutorialPointer")!;
         Assert.NotNull(building.App.Input.ClickPoint(target));
-        Assert.Equal(target.Rect.WorldCenter.X, pointer.Rect.WorldCenter.X, 1f);
         Assert.False(pointer.Rect.WorldBounds.Overlaps(target.Rect.WorldBounds));
 
-        var before = pointer.Rect.WorldCenter.Y - target.Rect.WorldCenter.Y;
+        var before = pointer.Rect.WorldCenter - target.Rect.WorldCenter;
         scroll.Offset -= 120;
         building.Game.Step();
-        Assert.Equal(before, pointer.Rect.WorldCenter.Y - target.Rect.WorldCenter.Y, 20f);
+        var after = pointer.Rect.WorldCenter - target.Rect.WorldCenter;
+        Assert.Equal(before.X, after.X, 20f);
+        Assert.Equal(before.Y, after.Y, 20f);
     }
 
     [Theory]

@@ -27,6 +27,11 @@ public sealed class OverlapTests
             Look(b, "a random offer dropping in beside the boost buttons", faults);
         }
 
+        b.Tap("RandomBoost0");
+        b.RunFor(0.6);
+        Look(b, "the random offer's panel", faults);
+        Close(b);
+
         // Three boosts running, the building scrolled so the next floor's buy panel stands at the top.
         b.Settings.Gems += 100;
         b.BuyShopBoosts();
@@ -80,8 +85,87 @@ public sealed class OverlapTests
         b.RunFor(0.5);
         Look(b, "the milestone toast after the upgrade", faults);
 
+        // A greyed price tapped says what is missing.
+        b.Settings.Coins = 0;
+        b.Game.Step();
+        b.Game.Host.Click("BuyFloorButton");
+        b.RunFor(0.3);
+        Look(b, "the tip on a price out of reach", faults);
+        b.RunFor(3);
+
+        // A floor far stronger than its cab: its pile grows and the tag says the elevator is too slow.
+        b.Settings.Coins = 1e15;
+        b.Tap("Floor0Upgrade");
+        b.Tap("UpgradeMax");
+        b.Tap("UpgradeBuyButton");
+        b.Tap("UpgradeClose");
+        var watcher = b.App.FindByName("Floor0")!.GetComponent<TooSlowTag>()!;
+        b.RunUntil(() => watcher.Shown, 4 * TooSlowTag.Stretch, "the too slow tag");
+        b.RunFor(1);
+        Look(b, "a too slow tag", faults);
+
         Assert.True(faults.Count == 0, faults.ToString());
     }
+
+    [Fact]
+    public void Every_tutorial_step_the_days_reward_and_the_welcome_back_cover_nothing()
+    {
+        using var b = new Building(dailyReward: true);
+        var faults = new Faults();
+        var tutorial = b.App.FindObjectOfType<TutorialManager>()!;
+        var looked = new HashSet<string>();
+        var steps = new List<string>();
+        for (var second = 0.0; second < 600 && !tutorial.IsDone; second += 0.5)
+        {
+            var index = tutorial.CurrentTutorialIndex;
+            var step = tutorial.Steps[index];
+            if (tutorial.Visible is { } shown)
+            {
+                b.RunFor(0.4);
+                Look(b, "tutorial step " + shown.id, faults);
+                steps.Add(shown.id);
+                b.Tap(Target(b, shown.target));
+                b.RunUntil(() => tutorial.CurrentTutorialIndex != index || tutorial.Visible is null, 5, "the step " + shown.id + " passed");
+                continue;
+            }
+
+            if (looked.Add(step.id) && !string.IsNullOrEmpty(b.Label("TutorialText")))
+            {
+                Look(b, "tutorial waiting before " + step.id, faults);
+            }
+
+            // Plays on as the waiting text says, with coins enough for the next purchase.
+            b.Settings.Coins += 1e4;
+            foreach (var station in new[] { "Floor0", "ElevatorButton", "StorageButton" })
+            {
+                if (b.App.FindByName(station) is { ActiveInHierarchy: true } && ModalPanel.OpenCount(b.App) == 0)
+                {
+                    b.Game.Host.Click(station);
+                }
+            }
+
+            b.RunFor(0.5);
+        }
+
+        Assert.True(tutorial.IsDone, "the tutorial did not end");
+        Assert.Equal(tutorial.Steps.Select(s => s.id), steps);
+        b.RunUntil(() => b.App.FindObjectOfType<DailyRerwardAlert>()!.IsShown, 5, "the daily reward after the tutorial");
+        b.RunFor(0.6);
+        Look(b, "the day's reward", faults);
+        b.Tap("DailyCard0Collect");
+        b.RunFor(2);
+
+        b.Game.Clock.Advance(7200);
+        b.Restart();
+        b.RunUntil(() => b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!.IsShown, 5, "the welcome back");
+        b.RunFor(0.6);
+        Look(b, "the welcome back", faults);
+
+        Assert.True(faults.Count == 0, faults.ToString());
+    }
+
+    private static string Target(Building b, string pattern) =>
+        !pattern.Contains('*', StringComparison.Ordinal) ? pattern : b.App.FindObjectsOfType<Button>().First(t => t.IsInteractable && Regex.IsMatch(t.Name, "^" + pattern.Replace("*", ".*", StringComparison.Ordinal) + "$")).Name;
 
     /// <summary>Checks the screen as it stands in each window, naming the state for the report.</summary>
     private static void Look(Building b, string state, Faults faults)

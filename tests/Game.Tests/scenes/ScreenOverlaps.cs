@@ -11,21 +11,23 @@ using Engine;
 internal static class ScreenOverlaps
 {
     /// <summary>
-    /// Deliberate overlays, by object name ('#' stands for a number, '*' for any run of characters): such an object, and
-    /// the labels it holds that no control of their own holds, may lie over or under anything.
+    /// Deliberate overlays, by object name ('#' stands for a number, '*' for any run of characters): such an object (with
+    /// what it holds, where <see cref="Overlay.Contents"/> says so) may lie over or under anything.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> Deliberate = new Dictionary<string, string>
-    {
-        ["*Backdrop"] = "a modal panel's dimmer over the whole screen",
-        ["TutorialDim*"] = "the tutorial's dim around the control it points at",
-        ["HudBar"] = "the top bar: the building scrolls beneath it",
-        ["*Badge"] = "a badge sits on its button's corner",
-        ["Floor#"] = "a room takes the tap that starts its floor: its own controls and the running boosts stand on it",
-        ["ElevatorButton"] = "the shaft takes the tap that sends the cab: the cab and its plates stand on it",
-        ["StorageButton"] = "the storage takes the tap that sends the couriers: its controls, sign and amounts stand on it",
-        ["CabCargo"] = "the cab's load rides up and down the shaft under the left column of boost buttons and offers, read when clear of them",
-        ["ShopButton"] = "the gem counter's plate opens the shop: the count and its \"+\" stand on it",
-    };
+    public static readonly IReadOnlyList<Overlay> Deliberate =
+    [
+        new("*Backdrop", false, "a modal panel's dimmer over the whole screen"),
+        new("TutorialDim*", false, "the tutorial's dim around the control it points at"),
+        new("HudBar", false, "the top bar: the building scrolls beneath it"),
+        new("*Badge", true, "a badge sits on its button's corner"),
+        new("Floor#", false, "a room takes the tap that starts its floor: its own controls and the running boosts stand on it"),
+        new("ElevatorButton", false, "the shaft takes the tap that sends the cab: the cab and its plates stand on it"),
+        new("StorageButton", false, "the storage takes the tap that sends the couriers: its controls, sign and amounts stand on it"),
+        new("ShopButton", false, "the gem counter's plate opens the shop: the count and its \"+\" stand on it"),
+        new("CabCargo", false, "the cab's load rides up and down the shaft under the left column of boost buttons and offers, read when clear of them"),
+        new("ShortfallTip", true, "a tip: pops over the greyed price tapped for 2.5 s, saying what is missing"),
+        new("MilestoneBanner", true, "a toast: pops over its station for 2.6 s once the upgrade panel has closed, then goes"),
+    ];
 
     /// <summary>Covers: what they lie over cannot be seen, so it overlaps nothing.</summary>
     private static readonly string[] Covers = ["*Backdrop", "TutorialDim*", "HudBar"];
@@ -149,19 +151,15 @@ internal static class ScreenOverlaps
         }
     }
 
-    // The object or what holds it up to the nearest control, that control included.
+    // The object itself, or what holds it where that overlay takes in its contents.
     private static bool IsDeliberate(GameObject go)
     {
         for (var g = go; g is not null; g = g.Parent)
         {
-            if (Deliberate.Keys.Any(k => Matches(k, g.Name)))
+            var overlay = g;
+            if (Deliberate.Any(d => Matches(d.Name, overlay.Name) && (d.Contents || overlay == go)))
             {
                 return true;
-            }
-
-            if (g.GetComponent<Button>() is not null || g.GetComponent<Toggle>() is not null || g.GetComponent<Slider>() is not null)
-            {
-                return false;
             }
         }
 
@@ -339,4 +337,7 @@ internal static class ScreenOverlaps
 
         private static string Path(GameObject go) => go.Parent is { } p ? p.Name + "/" + go.Name : go.Name;
     }
+
+    /// <summary>A deliberate overlay: the object's name, whether what it holds overlaps too, and why.</summary>
+    public sealed record Overlay(string Name, bool Contents, string Why);
 }

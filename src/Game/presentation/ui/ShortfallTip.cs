@@ -22,7 +22,7 @@ public sealed class ShortfallTip : Behaviour
     {
         ArgumentNullException.ThrowIfNull(layer);
         var go = layer.AddChild("ShortfallTip");
-        go.Rect.Place(Ui.TopLeft, Vector2.Zero, new Vector2(300, 44), Ui.Center);
+        go.Rect.Place(Ui.TopLeft, Vector2.Zero, new Vector2(300, 62), Ui.Center);
         var group = go.AddComponent<VisibilityGroup>(g =>
         {
             g.Alpha = 0;
@@ -30,8 +30,10 @@ public sealed class ShortfallTip : Behaviour
             g.BlocksInput = false;
         });
         Ui.Box(go, "Plate", UiColors.Ink.WithAlpha(0.94f), 20);
-        var text = Ui.Label(go, "ShortfallTipText", "", Ui.Center, Vector2.Zero, new Vector2(284, 38), UiFonts.Body, UiColors.Coin);
+        // A long reason ("Need 1.2B more coins: 520.8h at your income") takes two lines rather than shrinking.
+        var text = Ui.Label(go, "ShortfallTipText", "", Ui.Center, Vector2.Zero, new Vector2(284, 54), UiFonts.Body, UiColors.Coin);
         text.Bold = true;
+        text.Wrap = true;
         go.AddComponent<Pulse>(p => p.peak = 0.12f);
         return go.AddComponent<ShortfallTip>(t =>
         {
