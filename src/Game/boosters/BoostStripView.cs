@@ -64,11 +64,28 @@ public static class BoostStripView
         var go = face.GameObject;
         go.Rect.SizeDelta = ChipSize;
         face.RaycastTarget = false;
-        var title = Ui.Label(go, "Title", "", Ui.TopLeft, new Vector2(8, 3), new Vector2(ChipSize.X - 12, 42), UiFonts.Small, align: TextAlign.Left);
+
+        // What the boost does over a row of its ring and the time left.
+        go.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.PaddingLeft = 8;
+            l.PaddingTop = 3;
+            l.PaddingRight = 4;
+            l.CrossAlign = LayoutAlign.Start;
+        });
+        var inner = ChipSize.X - 12;
+        var title = Ui.Label(go, "Title", "", Ui.TopLeft, Vector2.Zero, new Vector2(inner, 41), UiFonts.Small, align: TextAlign.Left);
         title.Bold = true;
         title.Wrap = true;
-        var ring = Ui.Ring(go, "Ring", Ui.BottomLeft, new Vector2(10, -4), 20, UiColors.Coin);
-        var time = Ui.Label(go, "Time", "", Ui.BottomLeft, new Vector2(36, -2), new Vector2(ChipSize.X - 44, 24), UiFonts.Small, UiColors.Coin, TextAlign.Left);
+        var row = go.AddChild("TimeRow");
+        row.Rect.SizeDelta = new Vector2(inner, 24);
+        row.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.PaddingLeft = 2;
+            l.Spacing = 6;
+        });
+        var ring = Ui.Ring(row, "Ring", Ui.TopLeft, Vector2.Zero, 20, UiColors.Coin);
+        var time = Ui.Label(row, "Time", "", Ui.TopLeft, Vector2.Zero, new Vector2(inner - 28, 24), UiFonts.Small, UiColors.Coin, TextAlign.Left);
         var pulse = go.AddComponent<Pulse>();
         go.SetActive(false);
         return go.AddComponent<BoostChip>(c =>

@@ -31,13 +31,29 @@ public sealed class MilestoneFlash : Behaviour
         ArgumentNullException.ThrowIfNull(parent);
         var banner = parent.AddChild("MilestoneBanner");
         banner.Rect.Place(anchor, position, Size);
-        Ui.Box(banner, "Shadow", UiColors.Shadow, 20).GameObject.Rect.Stretch(0, 4, 0, -4);
-        Ui.Box(banner, "Back", UiColors.PanelHeader.WithAlpha(0.95f), 20);
-        Ui.Box(banner, "Rim", Color.White.WithAlpha(0.1f), 16).GameObject.Rect.Stretch(4, 4, 4, 4);
-        Ui.Icon(banner, "Star", IconArt.Star, Ui.Left, new Vector2(8, 0), 50);
-        var title = Ui.Label(banner, "Label", BannerText, Ui.TopLeft, new Vector2(64, 6), new Vector2(Size.X - 74, 32), UiFonts.Large, UiColors.Coin, TextAlign.Left);
+        var shadow = Ui.Box(banner, "Shadow", UiColors.Shadow, 20).GameObject;
+        shadow.Rect.Stretch(0, 4, 0, -4);
+        var back = Ui.Box(banner, "Back", UiColors.PanelHeader.WithAlpha(0.95f), 20).GameObject;
+        var rim = Ui.Box(banner, "Rim", Color.White.WithAlpha(0.1f), 16).GameObject;
+        rim.Rect.Stretch(4, 4, 4, 4);
+        foreach (var plate in new[] { shadow, back, rim })
+        {
+            plate.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+
+        // The star, then the title over what the milestone brought.
+        banner.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.PaddingLeft = 8;
+            l.Spacing = 6;
+        });
+        Ui.Icon(banner, "Star", IconArt.Star, Ui.TopLeft, Vector2.Zero, 50);
+        var lines = banner.AddChild("Lines");
+        lines.Rect.SizeDelta = new Vector2(Size.X - 74, Size.Y - 12);
+        lines.AddComponent<VerticalLayoutGroup>(l => l.CrossAlign = LayoutAlign.Start);
+        var title = Ui.Label(lines, "Label", BannerText, Ui.TopLeft, Vector2.Zero, new Vector2(Size.X - 74, 32), UiFonts.Large, UiColors.Coin, TextAlign.Left);
         title.Bold = true;
-        var line = Ui.Label(banner, "Reward", "", Ui.TopLeft, new Vector2(64, 38), new Vector2(Size.X - 74, 28), UiFonts.Body, UiColors.TextLight, TextAlign.Left);
+        var line = Ui.Label(lines, "Reward", "", Ui.TopLeft, Vector2.Zero, new Vector2(Size.X - 74, 28), UiFonts.Body, UiColors.TextLight, TextAlign.Left);
         line.Bold = true;
         banner.SetActive(false);
         return parent.AddComponent<MilestoneFlash>(f =>

@@ -68,6 +68,16 @@ public sealed class OverlapTests
             Close(b);
         }
 
+        // An ad for a boost, from its panel.
+        b.OpenBoostPanel();
+        b.Tap("BoostPanelWatch");
+        Assert.True(b.Game.Host.StepOnAnswersUntil(() => b.App.FindByName("AdClose") is { ActiveInHierarchy: true }, TimeSpan.FromSeconds(30)), "the ad did not show");
+        b.RunFor(0.5);
+        Look(b, "an ad playing", faults);
+        b.Tap("AdClose");
+        b.RunUntil(() => b.App.FindByName("AdScreen") is null, 2, "the ad screen closing");
+        Close(b);
+
         b.App.FindObjectOfType<KeyOverlay>()!.Open();
         b.RunFor(0.6);
         Look(b, "the key overlay", faults);

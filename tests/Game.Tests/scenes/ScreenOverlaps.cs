@@ -19,6 +19,7 @@ internal static class ScreenOverlaps
         new("*Backdrop", false, "a modal panel's dimmer over the whole screen"),
         new("TutorialDim*", false, "the tutorial's dim around the control it points at"),
         new("HudBar", false, "the top bar: the building scrolls beneath it"),
+        new("AdScreen", false, "an ad playing covers the whole game"),
         new("*Badge", true, "a badge sits on its button's corner"),
         new("Floor#", false, "a room takes the tap that starts its floor: its own controls and the running boosts stand on it"),
         new("ElevatorButton", false, "the shaft takes the tap that sends the cab: the cab and its plates stand on it"),
@@ -30,7 +31,7 @@ internal static class ScreenOverlaps
     ];
 
     /// <summary>Covers: what they lie over cannot be seen, so it overlaps nothing.</summary>
-    private static readonly string[] Covers = ["*Backdrop", "TutorialDim*", "HudBar"];
+    private static readonly string[] Covers = ["*Backdrop", "TutorialDim*", "HudBar", "AdScreen"];
 
     /// <summary>Messages the player must read: drawn under a dimmer, they are a fault of their own.</summary>
     private static readonly string[] Messages = ["MilestoneBanner"];
