@@ -89,6 +89,34 @@ public sealed class CachedPictureTests : IDisposable
     }
 
     [InProcessDisplayFact]
+    public void In_a_landscape_window_the_tutorials_dim_and_a_panels_dim_cover_the_street_beside_the_screen()
+    {
+        InWindow(() =>
+        {
+            using var host = new HeadlessApp(GameEntry.Install, GameEntry.StartScene, dir);
+
+            // 1280x720: the canvas stands in the middle, the street in the bars at both sides (x < 437 here).
+            host.App.Screen.SetWindowSize(new Vector2(1280, 720));
+            using var renderer = new Renderer(host.App.Log);
+            Assert.True(host.RunUntil(() => host.Find("TutorialPointer") is { ActiveInHierarchy: true }, 600), "no tutorial step");
+            host.RunFor(1);
+            var tutorial = Frame(renderer, host.App);
+            host.Find("Tutorial")!.SetActive(false);
+            host.Step();
+            var bare = Frame(renderer, host.App);
+            Assert.True(host.Click("PauseButton"));
+            host.RunFor(1);
+            var panel = Frame(renderer, host.App);
+
+            foreach (var (x, y) in new[] { (5, 5), (5, 360), (430, 600), (5, 715) })
+            {
+                Assert.True(Brightness(Pixel(tutorial, x, y)) < Brightness(Pixel(bare, x, y)) * 0.92, $"the tutorial leaves the street bright at {x}, {y}");
+                Assert.True(Brightness(Pixel(panel, x, y)) < Brightness(Pixel(bare, x, y)) * 0.92, $"the panel leaves the street bright at {x}, {y}");
+            }
+        });
+    }
+
+    [InProcessDisplayFact]
     public void An_object_that_keeps_its_children_near_is_passed_over_only_when_all_around_it_is_out_of_sight()
     {
         InWindow(() =>
@@ -150,7 +178,7 @@ public sealed class CachedPictureTests : IDisposable
         root.DrawsAsLayer = true;
         var dim = root.AddChild("Dim");
         dim.Rect.Stretch();
-        dim.FillsWindow = true;
+        dim.ReachesWindowEdges = true;
         dim.AddComponent<Engine.Image>().Color = new Engine.Color(0, 0, 0, 0.6f);
         var card = root.AddChild("Card");
         card.Rect.SizeDelta = new Vector2(300, 200);
@@ -197,6 +225,8 @@ public sealed class CachedPictureTests : IDisposable
             Frame(renderer, host.App);
         }
     }
+
+    private static float Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
 
     private static Raylib_cs.Color Pixel(byte[] frame, int x, int y)
     {

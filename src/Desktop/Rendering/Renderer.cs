@@ -341,11 +341,11 @@ internal sealed class Renderer : IDisposable
     private void CollectGraphics(GameObject go, IReadOnlyList<Behaviour> components, RectF rect, Matrix3x2 toScreen, float alpha, bool greyed, bool pressed, Outline? outline)
     {
         var clip = clips[^1];
-        if (go.FillsWindow)
+        if (go.ReachesWindowEdges)
         {
-            rect = new RectF(0, 0, width, height);
+            rect = ToWindowEdges(rect.Transform(toScreen));
             toScreen = Matrix3x2.Identity;
-            clip = rect;
+            clip = new RectF(0, 0, width, height);
         }
 
         for (var i = 0; i < components.Count; i++)
@@ -396,6 +396,17 @@ internal sealed class Renderer : IDisposable
             item.Track = track;
             items.Add(item);
         }
+    }
+
+    // The sides of a rectangle on screen that lie on the canvas's edges, moved out to the window's.
+    private RectF ToWindowEdges(RectF r)
+    {
+        const float Near = 1;
+        var left = r.X <= canvas.X + Near ? 0 : r.X;
+        var top = r.Y <= canvas.Y + Near ? 0 : r.Y;
+        var right = r.X + r.Width >= canvas.X + canvas.Width - Near ? width : r.X + r.Width;
+        var bottom = r.Y + r.Height >= canvas.Y + canvas.Height - Near ? height : r.Y + r.Height;
+        return new RectF(left, top, right - left, bottom - top);
     }
 
     /// <summary>

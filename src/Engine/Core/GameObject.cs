@@ -74,8 +74,11 @@ public sealed class GameObject
     /// </summary>
     public bool DrawsAsLayer { get; set; }
 
-    /// <summary>This object's own graphics cover the whole window, the bars beside the screen included (a dimmer).</summary>
-    public bool FillsWindow { get; set; }
+    /// <summary>
+    /// Where this object's own graphics meet an edge of the screen, they reach on to the window's edge over the bars
+    /// beside the screen (a dimmer: whole, or in strips laid around a hole).
+    /// </summary>
+    public bool ReachesWindowEdges { get; set; }
 
     /// <summary>Survives scene changes (only meaningful on a root object).</summary>
     public bool Persistent { get; internal set; }

@@ -21,6 +21,7 @@ public static class TutorialView
         for (var i = 0; i < dims.Length; i++)
         {
             dims[i] = Ui.Box(root, "TutorialDim" + (char)('A' + i), dim);
+            dims[i].GameObject.ReachesWindowEdges = true;
             corners[i] = Ui.Picture(root, "TutorialCorner" + (char)('A' + i), TutorialArt.Corner(i), Ui.TopLeft, Vector2.Zero, Vector2.One);
             corners[i].Color = dim;
         }

@@ -303,7 +303,7 @@ public static class Ui
         ArgumentNullException.ThrowIfNull(parent);
         var go = parent.AddChild(name);
         go.Rect.Stretch();
-        go.FillsWindow = true;
+        go.ReachesWindowEdges = true;
         return go.AddComponent<Image>(i => i.Color = UiColors.Backdrop);
     }
 
