@@ -37,6 +37,9 @@ public sealed class BoosterController : Behaviour
     /// <summary>The booster is applied to the recipients and its activity timer runs.</summary>
     public bool IsActive => activity is not null;
 
+    /// <summary>The ability has run and cannot be used again yet.</summary>
+    public bool IsReloading => !IsActive && Timers?.GetTimer(reloadID) is not null;
+
     /// <summary>The seconds left on the countdown last shown, of the running ability or of its reload.</summary>
     public double SecondsLeft { get; private set; }
 

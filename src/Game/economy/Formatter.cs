@@ -116,6 +116,17 @@ public static class Formatter
         return FormattedTexts.Get(text[..length]);
     }
 
+    /// <summary>A span of time in words: "2 h 05 min", "12 min" or "42 s"; nothing below zero.</summary>
+    public static string FormatDuration(double seconds)
+    {
+        var whole = seconds > 0 ? (long)Math.Min(seconds, long.MaxValue) : 0;
+        var hours = whole / 3600;
+        var minutes = whole % 3600 / 60;
+        return hours > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{hours} h {minutes:00} min")
+            : minutes > 0 ? string.Create(CultureInfo.InvariantCulture, $"{minutes} min") : string.Create(CultureInfo.InvariantCulture, $"{whole} s");
+    }
+
     private static string Scientific(double value)
     {
         int exponent = (int)Math.Floor(Math.Log10(value));

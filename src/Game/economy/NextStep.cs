@@ -37,6 +37,9 @@ public static class NextStep
     {
         public double Income => Math.Min(Floors, Math.Min(Elevator, Storage));
 
+        /// <summary>The stage that passes on least: 0 the floors, 1 the elevator, 2 the storage; the earlier one on a tie.</summary>
+        public int Slowest => Elevator < Floors ? (Storage < Elevator ? 2 : 1) : Storage < Floors ? 2 : 0;
+
         public static Rates operator +(Rates a, Rates b) => new(a.Floors + b.Floors, a.Elevator + b.Elevator, a.Storage + b.Storage);
     }
 }

@@ -109,6 +109,9 @@ public sealed class Floor : Clickable, IUpgradableFloor, IUpgradable, ICollectab
 
     public Vector3 CollectionPoint => collectionPoint;
 
+    /// <summary>The milestones the level has passed.</summary>
+    public int MilestonesPassed => isInitialized ? settings.bigUpgradeSettings.Count - bigUpgradeSettings.Count : 0;
+
     public int LevelsForNextBigUpgrade => bigUpgradeSettings.Count == 0 ? -1 : NextRequiredLevel() - _currentLevel;
 
     public float BigUpgradeProgressPercents

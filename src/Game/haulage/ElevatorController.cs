@@ -73,6 +73,9 @@ public sealed class ElevatorController : Clickable, IUpgradableCollector, IColle
 
     public int LevelsForNextBigUpgrade => levels.LevelsForNextBigUpgrade;
 
+    /// <summary>The milestones the level has passed.</summary>
+    public int MilestonesPassed => levels.Passed;
+
     // The shared kinds are left out of what the shop shows; the elevator's own kinds stay in.
     public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.LoadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
 

@@ -86,6 +86,9 @@ public sealed class StorageController : Clickable, IUpgradableCollector
 
     public int LevelsForNextBigUpgrade => levels.LevelsForNextBigUpgrade;
 
+    /// <summary>The milestones the level has passed.</summary>
+    public int MilestonesPassed => levels.Passed;
+
     // The shared kinds are left out of what the shop shows; the storage's own kinds stay in.
     public string CurrentLoadSpeed => Formatter.FormatNumberWithMultiplier(levels.Without(CarrierQuantity.LoadingSpeed, BoosterType.LoadingSpeed)) + loadSpeedAdditionText;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Utilities;
 
@@ -34,26 +33,18 @@ public sealed class OfflineSummary : Behaviour
     {
         if (awayLabel is not null)
         {
-            awayLabel.Value = "You were away for " + Duration(away.TotalSeconds);
+            awayLabel.Value = "You were away for " + Formatter.FormatDuration(away.TotalSeconds);
         }
 
         if (limitLabel is not null)
         {
             var limited = away.TotalSeconds > maxSeconds;
             limitLabel.GameObject.SetActive(limited);
-            limitLabel.Value = "Earnings count for " + Duration(maxSeconds) + " at most";
+            limitLabel.Value = "Earnings count for " + Formatter.FormatDuration(maxSeconds) + " at most";
         }
 
         double[] values = [floors, elevator, storage];
-        Weakest = 0;
-        for (var i = 1; i < values.Length; i++)
-        {
-            if (values[i] < values[Weakest])
-            {
-                Weakest = i;
-            }
-        }
-
+        Weakest = new NextStep.Rates(floors, elevator, storage).Slowest;
         for (var i = 0; i < rows.Length && i < values.Length; i++)
         {
             rows[i].Show(Formatter.FormatNumberWithMultiplier(values[i]), i == Weakest);
@@ -63,15 +54,5 @@ public sealed class OfflineSummary : Behaviour
         {
             hintLabel.Value = Hints[Weakest];
         }
-    }
-
-    private static string Duration(double seconds)
-    {
-        var whole = (long)Math.Max(0, seconds);
-        var hours = whole / 3600;
-        var minutes = whole % 3600 / 60;
-        return hours > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{hours} h {minutes:00} min")
-            : minutes > 0 ? string.Create(CultureInfo.InvariantCulture, $"{minutes} min") : string.Create(CultureInfo.InvariantCulture, $"{whole} s");
     }
 }

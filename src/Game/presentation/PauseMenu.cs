@@ -25,6 +25,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Authored: opens the Settings panel (what it opens is wired by the scene).</summary>
     public Button? settingsButton;
 
+    /// <summary>Authored: opens the Statistics panel (what it opens is wired by the scene).</summary>
+    public Button? statisticsButton;
+
     private IAppearAnimation? appearAnimation;
 
     public bool IsOpen { get; private set; }

@@ -4,12 +4,12 @@ using Engine;
 /// <summary>
 /// Builds the pause menu on the panel kit: the modal <c>PauseMenu</c> with the volume slider <c>PauseVolume</c> (its
 /// percentage <c>PauseVolumeValue</c>), the switches <c>PauseMusic</c> and <c>PauseSound</c>, the button
-/// <c>PauseResume</c>, the buttons <c>PauseSettings</c> for the Settings panel and <c>PauseSaves</c> for the Saves panel
-/// (the scene wires what they open), and the HUD button <c>PauseButton</c> that opens the menu.
+/// <c>PauseResume</c>, the buttons <c>PauseSettings</c> for the Settings panel, <c>PauseStatistics</c> for the Statistics
+/// panel and <c>PauseSaves</c> for the Saves panel (the scene wires what they open), and the HUD button <c>PauseButton</c> that opens the menu.
 /// </summary>
 public static class PauseMenuView
 {
-    private static readonly Vector2 PanelSize = new(440, 640);
+    private static readonly Vector2 PanelSize = new(440, 716);
     private const float RowWidth = 376;
 
     public static PauseMenu Build(GameObject layer, GameObject hud)
@@ -26,7 +26,8 @@ public static class PauseMenuView
         var music = Switch(body, "PauseMusic", "Music", 140);
         var sound = Switch(body, "PauseSound", "Sound effects", 216);
         var settings = Ui.Button(body, "PauseSettings", "Settings", Ui.Top, new Vector2(0, 298), new Vector2(RowWidth, 64), ButtonStyle.Secondary, SettingsArt.Gear);
-        var saves = Ui.Button(body, "PauseSaves", "Saves and backups", Ui.Top, new Vector2(0, 374), new Vector2(RowWidth, 64), ButtonStyle.Secondary, SavesArt.History);
+        var statistics = Ui.Button(body, "PauseStatistics", "Statistics", Ui.Top, new Vector2(0, 374), new Vector2(RowWidth, 64), ButtonStyle.Secondary, StatisticsArt.Chart);
+        var saves = Ui.Button(body, "PauseSaves", "Saves and backups", Ui.Top, new Vector2(0, 450), new Vector2(RowWidth, 64), ButtonStyle.Secondary, SavesArt.History);
         var resume = Ui.Button(body, "PauseResume", "Resume", Ui.Bottom, new Vector2(0, -8), new Vector2(260, 72), ButtonStyle.Primary, fontSize: UiFonts.Large);
 
         var menu = modal.Root.AddComponent<PauseMenu>(m =>
@@ -36,6 +37,7 @@ public static class PauseMenuView
             m.music = music;
             m.sound = sound;
             m.settingsButton = settings.Button;
+            m.statisticsButton = statistics.Button;
             m.savesButton = saves.Button;
         });
         slider.OnValueChanged.AddListener(menu.OnVolumeChanged);

@@ -17,7 +17,7 @@ internal sealed class BuildingHotkeys
 
     private BuildingHotkeys(GameApp app) => this.app = app;
 
-    public static void Wire(GameApp app, Hotkeys keys, PauseMenu pause, SettingsPanel settings, KeyOverlay overlay)
+    public static void Wire(GameApp app, Hotkeys keys, PauseMenu pause, SettingsPanel settings, StatisticsPanel statistics, KeyOverlay overlay)
     {
         var k = new BuildingHotkeys(app);
         keys.On(HotkeyActions.BuyFloor, () => k.Tap("BuyFloorButton"));
@@ -36,6 +36,7 @@ internal sealed class BuildingHotkeys
         keys.On(HotkeyActions.Boosts, () => k.Toggle("BoostPanel0Button", "BoostPanel0"));
         keys.On(HotkeyActions.Pause, () => k.Pause(pause));
         keys.On(HotkeyActions.Settings, () => Toggle(settings.IsOpen, settings.Open, settings.Close));
+        keys.On(HotkeyActions.Statistics, () => Toggle(statistics.IsOpen, statistics.Open, statistics.Close));
         keys.On(HotkeyActions.Screenshot, k.Screenshot);
         keys.On(HotkeyActions.FullScreen, FullScreen);
         keys.On(HotkeyActions.Keys, () => Toggle(overlay.IsOpen, overlay.Open, overlay.Close));

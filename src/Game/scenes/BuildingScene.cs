@@ -99,9 +99,12 @@ internal static class BuildingScene
         pauseOnEscape.menu = pauseMenu;
         var settings = SettingsView.Build(layer);
         pauseMenu.settingsButton?.OnClick.AddListener(settings.Open);
+        var statistics = StatisticsView.Build(layer);
+        pauseMenu.statisticsButton?.OnClick.AddListener(statistics.Open);
+        app.CreateObject(nameof(PlayTime)).AddComponent<PlayTime>();
         var saves = SavesPanelView.Build(layer);
         pauseMenu.savesButton?.OnClick.AddListener(saves.Open);
-        BuildingHotkeys.Wire(app, hotkeys, pauseMenu, settings, KeyOverlayView.Build(layer, hotkeys));
+        BuildingHotkeys.Wire(app, hotkeys, pauseMenu, settings, statistics, KeyOverlayView.Build(layer, hotkeys));
         ShortfallTip.Build(layer);
         RewardFlight.Build(layer, view.CoinsLabel.GameObject.Parent!.Find("Icon")!, view.GemsLabel.GameObject.Parent!.Find("Icon")!, boostStrip.GameObject);
         var conditions = app.CreateObject(nameof(TutorialConditions)).AddComponent<TutorialConditions>(c =>

@@ -4,6 +4,9 @@
 /// </summary>
 public sealed class LongRunSaveData
 {
+    /// <summary>Seconds of game time the building ran in an open window.</summary>
+    public double secondsPlayed;
+
     /// <summary>Every coin the bank credited, rewards included.</summary>
     public double coinsEarned;
 

@@ -3,8 +3,8 @@ using Engine;
 /// <summary>
 /// What a save brought back from the timeline or imported takes from the game it replaces: the building, the balances,
 /// the boosts, quests, tutorial and achievements come with it; the player's settings, the install day, the day the
-/// daily reward was last collected and the daily streak, the start count and the posted notifications stay as they are
-/// now. Every
+/// daily reward was last collected and the daily streak, the start count, the time played and the posted notifications
+/// stay as they are now. Every
 /// station's last click is the moment of the replacement, so the time since the copy was taken is not paid again as
 /// time away.
 /// </summary>
@@ -23,6 +23,7 @@ internal static class SaveReplacement
         record.longRun.streak = current.longRun.streak;
         record.longRun.streakDay = current.longRun.streakDay;
         record.longRun.daysInARow = current.longRun.daysInARow;
+        record.longRun.secondsPlayed = current.longRun.secondsPlayed;
         record.postedNotification = new(current.postedNotification.DefaultValue, new Dictionary<string, (string Id, DateTime PostedAt)?>(current.postedNotification.ToDictionary(), StringComparer.Ordinal));
         SetLastClicks(record, clock.UtcNow);
 

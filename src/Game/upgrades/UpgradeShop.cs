@@ -126,9 +126,8 @@ public sealed class UpgradeShop : Behaviour, IUpgradeShop
 
     public void OnNextBigUpgrade()
     {
-        // The milestone applies one level past its required level, so at that level itself one level passes it.
-        var levels = target?.LevelsForNextBigUpgrade ?? -1;
-        SelectLevelsAmount(levels >= 0 ? levels + 1 : 0);
+        // At the milestone's required level itself, one level passes it.
+        SelectLevelsAmount(Math.Max(0, target?.LevelsToNextMilestone ?? 0));
         lastState = LastState.NextBigUpgrade;
         OnSelectionChanged?.Invoke();
     }

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine;
+using Utilities;
 
 [Collection(AppCollection.Name)]
 public sealed class AchievementsTests
@@ -70,7 +73,7 @@ public sealed class AchievementsTests
         g.RunFor(0.6);
     }
 
-    private static string Done(GameHarness g, int row) => g.Host.Find($"Achievement{row}")!.Find("Done")!.GetComponent<Engine.Text>()!.Value;
+    private static string Done(GameHarness g, int row) => g.Host.Find($"Achievement{row}")!.Find("Done")!.GetComponent<Text>()!.Value;
 
     [Fact]
     public void The_counters_follow_purchases_returns_income_and_consecutive_daily_collects_and_outlast_a_restart()
@@ -126,6 +129,7 @@ public sealed class AchievementsTests
         g.EnterBuilding();
         g.Settings.Coins = 1e9;
         g.Step();
+        var (startedAt, playedBefore) = (g.App.Time.RealTime, g.Settings.LongRun.secondsPlayed);
 
         // The test's own count: what its taps did, and every move of the coin balance.
         double credited = 0, spent = 0, last = g.Settings.Coins;
@@ -185,6 +189,16 @@ public sealed class AchievementsTests
         Assert.True(credited > 0 && spent > 0);
         Assert.Equal(credited, saved.coinsEarned, credited * 1e-9);
         Assert.Equal(spent, saved.coinsSpent, spent * 1e-9);
+
+        // The Statistics panel shows the same counts, in the player's notation; the time played is the game time run.
+        Assert.Equal(g.App.Time.RealTime - startedAt, g.Settings.LongRun.secondsPlayed - playedBefore, 0.1);
+        g.Host.PressKey(Key.I);
+        g.RunFor(0.5);
+        string Shown(string id) => g.Host.Label("Statistics" + id + "Value")!;
+        string N(int n) => n.ToString("N0", CultureInfo.CurrentCulture);
+        Assert.Equal((N(floors), N(levels), N(hires), N(collects)), (Shown("FloorsBought"), Shown("LevelsBought"), Shown("ManagersHired"), Shown("QuestsCollected")));
+        Assert.Equal((Formatter.FormatNumberWithMultiplier(credited), Formatter.FormatNumberWithMultiplier(spent)), (Shown("CoinsEarned"), Shown("CoinsSpent")));
+        Assert.Equal(Formatter.FormatDuration(g.Settings.LongRun.secondsPlayed), Shown("TimePlayed"));
     }
 
     [Fact]
@@ -205,6 +219,7 @@ public sealed class AchievementsTests
 
         Assert.Equal(42, g.Settings.Gems);
         Assert.Equal(0, g.Settings.LongRun.floorsBought);
+        Assert.InRange(g.Settings.LongRun.secondsPlayed, 0, 10);
         Assert.Empty(g.Settings.LongRun.achievementSteps);
         Assert.Equal(-1, g.Settings.LongRun.streakDay);
         Assert.Null(g.Settings.StartupNotice);

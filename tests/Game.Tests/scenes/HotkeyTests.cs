@@ -46,7 +46,7 @@ public sealed class HotkeyTests
         Press(Key.Escape);
 
         // A panel's key opens it and closes it; another panel's key does nothing while one is open.
-        foreach (var (key, panel) in new[] { (Key.Q, "QuestList"), (Key.G, "Shop"), (Key.X, "BoostPanel0"), (Key.P, "PauseMenu"), (Key.O, "Settings"), (Key.Question, "KeyOverlay") })
+        foreach (var (key, panel) in new[] { (Key.Q, "QuestList"), (Key.G, "Shop"), (Key.X, "BoostPanel0"), (Key.P, "PauseMenu"), (Key.O, "Settings"), (Key.I, "Statistics"), (Key.Question, "KeyOverlay") })
         {
             Press(key);
             Assert.True(Open(panel), panel + " did not open on " + key);
@@ -121,7 +121,7 @@ public sealed class HotkeyTests
         host.PressKey(Key.Question);
         b.RunFor(0.5);
         Assert.Equal("K", b.Label("KeyOverlayQuests"));
-        Assert.All(HotkeyActions.All.Where(a => a.Id != HotkeyActions.Statistics), a => Assert.NotNull(b.App.FindByName("KeyOverlay" + a.Id)));
+        Assert.All(HotkeyActions.All, a => Assert.NotNull(b.App.FindByName("KeyOverlay" + a.Id)));
         Assert.Equal(Preferences.Current.Keys, b.App.FindObjectOfType<Preferences>()!.Values.Keys);
     }
 }

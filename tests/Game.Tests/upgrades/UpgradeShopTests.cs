@@ -246,6 +246,8 @@ public sealed class UpgradeShopTests
 
         public int LevelsForNextBigUpgrade => 7;
 
+        public int MilestonesPassed => 1;
+
         public string CurrentProfit => "12/sec";
 
         public void Upgrade(int levelAmount)

@@ -14,7 +14,14 @@ public interface IUpgradable
 
     float BigUpgradeProgressPercents { get; }
 
+    /// <summary>0 when the level stands at the next milestone's required level; -1 when none is left.</summary>
     int LevelsForNextBigUpgrade { get; }
+
+    /// <summary>The milestones the level has passed.</summary>
+    int MilestonesPassed { get; }
+
+    /// <summary>The levels to buy for the next milestone to apply (it applies one past its required level); -1 when none is left.</summary>
+    int LevelsToNextMilestone => LevelsForNextBigUpgrade < 0 ? -1 : LevelsForNextBigUpgrade + 1;
 
     /// <summary>Raises the level; the coins have already been taken.</summary>
     void Upgrade(int levelAmount);
