@@ -23,23 +23,23 @@ public static class SettingsView
         var close = Ui.Button(modal.Panel.GameObject, "SettingsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
         var list = Ui.ScrollList(modal.Panel.Body, "SettingsList", RowWidth);
 
-        Section(list, "SettingsWindowTitle", "Window");
+        Ui.Section(list, "SettingsWindowTitle", "Window", RowWidth);
         var mode = ChoiceRow.Build(list, "SettingsMode", "Mode", ["Windowed", "FullScreen", "Borderless"], ["Windowed", "Full screen", "Borderless"], RowWidth);
         var size = StepperRow.Build(list, "SettingsSize", "Size", RowWidth);
         var vsync = SettingControls.Switch(list, "SettingsVSync", "VSync", RowWidth);
         var cap = ChoiceRow.Build(list, "SettingsCap", "Frames a second, at most", ["30", "60", "120", "Unlimited"], ["30", "60", "120", "No limit"], RowWidth);
 
-        Section(list, "SettingsLookTitle", "Look");
+        Ui.Section(list, "SettingsLookTitle", "Look", RowWidth);
         var scale = StepperRow.Build(list, "SettingsUiScale", "UI scale", RowWidth, "−", "+");
         var motion = SettingControls.Switch(list, "SettingsReducedMotion", "Reduced motion", RowWidth);
         var palette = SettingControls.Switch(list, "SettingsColourBlind", "Colour-blind palette", RowWidth);
         var notation = ChoiceRow.Build(list, "SettingsNotation", "Numbers", ["Letters", "Scientific", "Engineering"], ["Letters", "Scientific", "Engineering"], RowWidth);
         var example = Ui.DarkLabel(list, "SettingsNotationExample", "", Ui.Top, Vector2.Zero, new Vector2(RowWidth, 30), UiFonts.Body, UiColors.TextMuted);
 
-        Section(list, "SettingsPlayTitle", "Play");
+        Ui.Section(list, "SettingsPlayTitle", "Play", RowWidth);
         var confirmations = SettingControls.Switch(list, "SettingsConfirmations", "Ask before selling, restoring, moving", RowWidth);
 
-        Section(list, "SettingsKeysTitle", "Keys");
+        Ui.Section(list, "SettingsKeysTitle", "Keys", RowWidth);
         var keys = HotkeyActions.All.Select(a => KeyRow.Build(list, a, RowWidth)).ToArray();
         var status = Ui.DarkLabel(list, "SettingsKeysStatus", "", Ui.Top, Vector2.Zero, new Vector2(RowWidth, 52), UiFonts.Body, UiColors.PanelHeader);
         status.Wrap = true;
@@ -82,9 +82,4 @@ public static class SettingsView
         return panel;
     }
 
-    private static void Section(GameObject list, string name, string text)
-    {
-        var title = Ui.DarkLabel(list, name, text, Ui.Top, Vector2.Zero, new Vector2(RowWidth, 40), UiFonts.Title, UiColors.PanelHeader, TextAlign.Left);
-        title.Bold = true;
-    }
 }

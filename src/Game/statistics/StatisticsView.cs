@@ -22,10 +22,10 @@ public static class StatisticsView
         var close = Ui.Button(modal.Panel.GameObject, "StatisticsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
         var list = Ui.ScrollList(modal.Panel.Body, "StatisticsList", RowWidth);
 
-        Section(list, "StatisticsAllTime", "All time");
+        Ui.Section(list, "StatisticsAllTime", "All time", RowWidth);
         var values = Lifetime(list);
 
-        Section(list, "StatisticsNow", "The building now");
+        Ui.Section(list, "StatisticsNow", "The building now", RowWidth);
         var income = Ui.DarkLabel(list, "StatisticsIncome", "", Ui.Top, Vector2.Zero, new Vector2(RowWidth, 52), UiFonts.Body, align: TextAlign.Left);
         income.Wrap = true;
         StageCard[] stages =
@@ -47,12 +47,6 @@ public static class StatisticsView
         modal.Modal.onDismiss = panel.Close;
         ButtonTap.AddToAll(modal.Panel.GameObject);
         return panel;
-    }
-
-    private static void Section(GameObject list, string name, string text)
-    {
-        var title = Ui.DarkLabel(list, name, text, Ui.Top, Vector2.Zero, new Vector2(RowWidth, 40), UiFonts.Title, UiColors.PanelHeader, TextAlign.Left);
-        title.Bold = true;
     }
 
     // One card of label and value rows, every other row on a faint stripe.

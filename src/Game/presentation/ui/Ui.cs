@@ -18,6 +18,7 @@ using Engine;
 /// <c>Ui.Bar</c>: a horizontal progress bar with a percent label.</item>
 /// <item><c>Ui.ScrollList(parent, name, width, bottomInset?)</c>: a clipped, scrolling column of rows stacked top-down; add the rows
 /// under the returned content "{name}Content".</item>
+/// <item><c>Ui.Section(list, name, text, width)</c>: a section's heading in such a list.</item>
 /// <item><c>Ui.Backdrop</c>: a full-screen dimmer that catches taps behind a modal panel.</item>
 /// <item><c>Ui.Modal(parent, name, size, title?)</c>: a modal panel (see <see cref="ModalPanel"/>) with its backdrop
 /// "{name}Backdrop" and its card "{name}Panel"; it starts closed.</item>
@@ -305,6 +306,14 @@ public static class Ui
         go.Rect.Stretch();
         go.ReachesWindowEdges = true;
         return go.AddComponent<Image>(i => i.Color = UiColors.Backdrop);
+    }
+
+    /// <summary>The bold heading of a section in a scrolling list of rows <paramref name="width"/> wide.</summary>
+    public static Text Section(GameObject list, string name, string text, float width)
+    {
+        var title = DarkLabel(list, name, text, Top, Vector2.Zero, new Vector2(width, 40), UiFonts.Title, UiColors.PanelHeader, TextAlign.Left);
+        title.Bold = true;
+        return title;
     }
 
     /// <summary>Makes <paramref name="root"/> a card of a list: a soft rim and an inset face of the given size.</summary>
