@@ -5,7 +5,7 @@ using Utilities;
 /// <summary>
 /// The lines that say what raises a stage's rate now, in the game's own words: the milestones its levels passed and
 /// the next one, its managers and their abilities, the building-wide boosts it takes; and the running profit boosts
-/// behind the bank's multiplier. Each reads the stations, slots and boosts as they stand.
+/// behind the bank's multiplier and the moves' multiplier for good. Each reads the stations, slots and boosts as they stand.
 /// </summary>
 internal static class StageReport
 {
@@ -90,6 +90,11 @@ internal static class StageReport
     /// <summary>The profit boosts running now, which make the bank's multiplier.</summary>
     public static string ProfitBoosts(GlobalBoostersController? boosts) =>
         "Profit boosts: " + Running(boosts, kind => kind == BoosterType.Profit);
+
+    /// <summary>What the moves to a new building multiply the profit by, for good.</summary>
+    public static string Moves(LongRunSaveData? saved) => saved is not { moves: > 0 } s
+        ? "Moves: none yet; a move to a new building raises profit for good"
+        : "Moves: profit " + BuildingMove.Times(s.profitMultiplier) + " for good, from " + s.moves.ToString(CultureInfo.CurrentCulture) + (s.moves == 1 ? " move" : " moves");
 
     private static string Running(GlobalBoostersController? boosts, Func<BoosterType, bool> raises)
     {

@@ -4,7 +4,8 @@ using Utilities;
 
 /// <summary>
 /// The Statistics panel: the player's lifetime counters, then the building right now, each stage's coins a second
-/// (the slowest marked) with what raises it, and the bank's multiplier with the profit boosts behind it. Every figure
+/// (the slowest marked) with what raises it, and the bank's multiplier with the profit boosts behind it and what the moves
+/// add for good. Every figure
 /// is read from the game as it stands, shown afresh at each opening, each second while open and when the notation or
 /// the palette changes. The list has one control, the close button, so the arrows (the pad's d-pad), Page Up / Page
 /// Down, Home and End scroll it.
@@ -189,7 +190,6 @@ public sealed class StatisticsPanel : Behaviour, IKeyHandler
         stages[0].Show(PerSecond(rates.Floors), slowest == 0, StageReport.Milestones(boughtFloors), StageReport.FloorManagers(floorSlots, boughtFloors.Count), StageReport.Boosts(boosts, WorkerType.Floor));
         stages[1].Show(PerSecond(rates.Elevator), slowest == 1, StageReport.Milestones([elevator]), StageReport.Manager(elevatorSlot, "elevator"), StageReport.Boosts(boosts, WorkerType.Elevator));
         stages[2].Show(PerSecond(rates.Storage), slowest == 2, StageReport.Milestones([storage]), StageReport.Manager(storageSlot, "storage"), StageReport.Boosts(boosts, WorkerType.Storage));
-        var multiplier = bank?.profitBoost ?? 1f;
-        stages[3].Show("×" + multiplier.ToString("0.##", CultureInfo.CurrentCulture), false, "Every coin the building earns counts this many times.", StageReport.ProfitBoosts(boosts));
+        stages[3].Show(BuildingMove.Times(bank?.profitBoost ?? 1), false, StageReport.ProfitBoosts(boosts), StageReport.Moves(GameSettings.Instance?.LongRun));
     }
 }

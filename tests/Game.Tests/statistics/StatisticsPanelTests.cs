@@ -57,7 +57,8 @@ public sealed class StatisticsPanelTests
         Assert.Equal("No manager: the storage works only when tapped", Line(b, "Couriers", 1));
         Assert.Equal("Boosts: none running", Line(b, "Floors", 2));
         Assert.Equal("×2", Figure(b, "Bank"));
-        Assert.StartsWith("Profit boosts: All profit x2 (29:", Line(b, "Bank", 1), StringComparison.Ordinal);
+        Assert.StartsWith("Profit boosts: All profit x2 (29:", Line(b, "Bank", 0), StringComparison.Ordinal);
+        Assert.Equal("Moves: none yet; a move to a new building raises profit for good", Line(b, "Bank", 1));
 
         // Another notation shows at once; the arrows and Home scroll the list, whose one control is the close button.
         Preferences.Instance!.Set(Preferences.Current with { Notation = NumberNotation.Scientific });
