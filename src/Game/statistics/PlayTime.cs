@@ -9,13 +9,14 @@ public sealed class PlayTime : Behaviour
 {
     protected override void Update()
     {
-        if (GameSettings.Instance is not { } settings)
+        // Game time stands still while the game quits: nothing to count, and nothing to keep the last write waiting.
+        if (GameSettings.Instance is not { } settings || App.Time.DeltaTime <= 0)
         {
             return;
         }
 
         using var work = GameSettings.BuildingWork();
-        settings.LongRun.secondsPlayed += App.Time.UnscaledDeltaTime;
+        settings.LongRun.secondsPlayed += App.Time.DeltaTime;
         settings.Save();
     }
 }
