@@ -82,6 +82,9 @@ public sealed class CachedPictureTests : IDisposable
             Run(host, renderer, 120);
             Assert.Equal(repaints, renderer.CacheRepaints);
 
+            // Nothing of the closed panel is left in the window's picture.
+            AssertLooksFresh(renderer, host.App, minimumCached: 2);
+
             popup.Open = true;
             Run(host, renderer, 240);
             AssertLooksFresh(renderer, host.App, minimumCached: 4);
@@ -215,6 +218,7 @@ public sealed class CachedPictureTests : IDisposable
         }
 
         Assert.True(differing == 0, $"{differing} colour values differ between the cached and the fresh frame");
+        renderer.Caching = true;
     }
 
     private static void Run(HeadlessApp host, Renderer renderer, int frames)

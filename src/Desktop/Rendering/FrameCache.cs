@@ -8,7 +8,8 @@ namespace Desktop;
 
 /// <summary>
 /// A window-sized picture of some of the frame's unchanging graphics, painted so that the cover of what is drawn adds
-/// up. The picture under everything thus stays opaque and is put on screen as it is; the one over the live graphics
+/// up. The picture under everything thus stays opaque (kept without alpha, as the window is) and is copied as it is; the
+/// one over the live graphics
 /// starts see-through, its colours come out premultiplied by their cover, and laying it over the screen gives, pixel
 /// for pixel, what drawing its graphics straight there would have given. It remembers what it holds, so a change to a
 /// few of its graphics paints again only the pixels they cover, before and after.
@@ -53,7 +54,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
-            target = Raylib.LoadRenderTexture(width, height);
+            target = opaque ? FrameBuffers.LoadOpaque(width, height) : Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
@@ -110,18 +111,26 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         Raylib.EndTextureMode();
     }
 
-    public void Show()
+    /// <summary>
+    /// Puts the picture where it belongs in the given places of the window (disjoint, on whole pixels): the opaque one
+    /// replaces what is there, the see-through one is laid over it. Leaves the blending as the library's default.
+    /// </summary>
+    public void ShowIn(IReadOnlyList<RectF> places, uint into)
     {
-        var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        var source = new Rectangle(0, 0, size.X, -size.Y);
+        var height = target.Texture.Height;
         if (opaque)
         {
-            Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
+            FrameBuffers.Copy(target.Id, into, height, places);
             return;
         }
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
+        for (var i = 0; i < places.Count; i++)
+        {
+            var p = places[i];
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height), new Rectangle(p.X, p.Y, p.Width, p.Height), Vector2.Zero, 0, Color.White);
+        }
+
         Raylib.EndBlendMode();
     }
 

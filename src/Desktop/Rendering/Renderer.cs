@@ -12,9 +12,11 @@ namespace Desktop;
 /// multiply their opacity down the tree; objects that clip their children narrow the clip for everything under them.
 /// A frame is first collected into a list of graphics, each with its screen bounds; what lies off screen is dropped.
 /// Graphics that have not changed for a while are painted once into one of two cached pictures of the window, one under
-/// and one over what changes; each frame shows the picture under, draws only what changes, and lays the picture over
-/// on top. From the first object that draws as a layer of its own (a panel) on, the graphics form a second such
-/// layer with pictures of its own, so a panel that opens, moves and closes never has the building painted again.
+/// and one over what changes. From the first object that draws as a layer of its own (a panel) on, the graphics form a
+/// second such layer with pictures of its own, so a panel that opens, moves and closes never has the building painted
+/// again. The frame is put together in a picture of the whole window that is kept from frame to frame: only where the
+/// changing graphics are or were does it take the picture under, those graphics and the picture over again, and the
+/// window gets one copy of it.
 /// Owns every texture and font it uploads.
 /// </summary>
 internal sealed class Renderer : IDisposable
@@ -36,6 +38,8 @@ internal sealed class Renderer : IDisposable
     private readonly DrawBatcher batcher = new();
     private readonly PictureLayer building = new(opaque: true);
     private readonly PictureLayer panels = new(opaque: false);
+    private readonly WindowPicture window = new();
+    private readonly List<RectF> shownLive = new(256);
     private readonly List<DrawItem> items = new(1024);
     private readonly List<RectF> clips = [];
     private readonly List<RectF> regions = new(16);
@@ -142,24 +146,8 @@ internal sealed class Renderer : IDisposable
         panels.Choose(span, Caching, frame, canvas);
         Refresh(building, background: true);
         Refresh(panels, background: false);
-        building.Under.Show();
-        DrawItems(building, DrawLayer.Live);
-        if (building.AnyOver)
-        {
-            building.Over.Show();
-        }
-
-        if (panels.AnyUnder)
-        {
-            panels.Under.Show();
-        }
-
-        DrawItems(panels, DrawLayer.Live);
-        if (panels.AnyOver)
-        {
-            panels.Over.Show();
-        }
-
+        Compose(span);
+        window.Show();
         if (panels.AnyUnder || panels.AnyOver)
         {
             panelsCachedAt = frame;
@@ -181,6 +169,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Has the next frame paint the cached pictures again.</summary>
     public void ForgetCachedPicture()
     {
+        window.Forget();
         building.Under.Forget();
         building.Over.Forget();
         panels.Under.Forget();
@@ -189,6 +178,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        window.Dispose();
         building.Dispose();
         panels.Dispose();
         textures.Dispose();
@@ -447,6 +437,7 @@ internal sealed class Renderer : IDisposable
             cache.BeginRepaint(contents);
             foreach (var region in regions)
             {
+                window.Changed(region);
                 RepaintedPixels += (long)(region.Width * region.Height);
                 FrameCache.Clear(region, background ? Colors.ToRaylib(Letterbox) : default);
                 if (background)
@@ -464,6 +455,7 @@ internal sealed class Renderer : IDisposable
         }
 
         RepaintedPixels += (long)width * height;
+        window.Forget();
         cache.BeginPaint(contents, width, height);
         if (background)
         {
@@ -473,6 +465,52 @@ internal sealed class Renderer : IDisposable
 
         DrawItems(layer, kind);
         cache.EndPaint();
+    }
+
+    // Puts the window's picture together again where the live graphics are and were, and where a cached picture was
+    // painted again: the building's pictures with its live graphics between them, then the panels' the same way.
+    private void Compose(ReadOnlySpan<DrawItem> span)
+    {
+        foreach (var place in CollectionsMarshal.AsSpan(shownLive))
+        {
+            window.Changed(place);
+        }
+
+        shownLive.Clear();
+        foreach (ref readonly var item in span)
+        {
+            if (item.Layer == DrawLayer.Live)
+            {
+                window.Changed(item.Bounds);
+                shownLive.Add(item.Bounds);
+            }
+        }
+
+        var shown = HashCode.Combine(building.AnyOver, panels.AnyUnder, panels.AnyOver, backdrop is null ? 0 : RuntimeHelpers.GetHashCode(backdrop));
+        if (!window.Begin(width, height, shown))
+        {
+            return;
+        }
+
+        window.Lay(building.Under);
+        DrawItems(building, DrawLayer.Live);
+        if (building.AnyOver)
+        {
+            window.Lay(building.Over);
+        }
+
+        if (panels.AnyUnder)
+        {
+            window.Lay(panels.Under);
+        }
+
+        DrawItems(panels, DrawLayer.Live);
+        if (panels.AnyOver)
+        {
+            window.Lay(panels.Over);
+        }
+
+        window.End();
     }
 
     private void DrawBackground()

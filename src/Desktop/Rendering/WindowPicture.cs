@@ -1,0 +1,173 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The window as it was last shown, kept in a picture of its own, so a frame puts together again only the places where
+/// something changed (the live graphics where they are and where they were, what the cached pictures had painted
+/// again) and then copies the whole picture to the window once. Beyond that one copy, a frame costs what moves.
+/// </summary>
+internal sealed class WindowPicture : IDisposable
+{
+    // Past this many places they are joined; past this share of the window, the whole of it is put together again.
+    private const int MaxRegions = 64;
+    private const float MaxRegionShare = 0.6f;
+
+    private readonly List<RectF> changed = new(256);
+    private readonly List<RectF> regions = new(MaxRegions);
+    private readonly RectF[] all = new RectF[1];
+    private RenderTexture2D target;
+    private bool whole = true;
+    private int key;
+
+    /// <summary>Where this frame puts the window together again, disjoint and on whole pixels.</summary>
+    public IReadOnlyList<RectF> Regions => regions;
+
+    /// <summary>Has the next frame put all of the window together again.</summary>
+    public void Forget() => whole = true;
+
+    /// <summary>Marks a place of the window as changed since the picture was last put together.</summary>
+    public void Changed(RectF place)
+    {
+        if (place.Width > 0 && place.Height > 0)
+        {
+            changed.Add(place);
+        }
+    }
+
+    /// <summary>
+    /// Works out the places to put together again; a new size, or a change to <paramref name="shown"/> (what is
+    /// shown at all: which pictures, over which canvas and backdrop), takes the whole window. False when there is
+    /// nothing to do.
+    /// </summary>
+    public bool Begin(int width, int height, int shown)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Dispose();
+            target = FrameBuffers.LoadOpaque(width, height);
+            whole = true;
+        }
+
+        whole |= shown != key;
+        key = shown;
+        regions.Clear();
+        if (!whole)
+        {
+            Merge(width, height);
+        }
+
+        if (whole)
+        {
+            regions.Clear();
+            regions.Add(new RectF(0, 0, width, height));
+        }
+
+        whole = false;
+        changed.Clear();
+        if (regions.Count == 0)
+        {
+            return false;
+        }
+
+        Raylib.BeginTextureMode(target);
+        return true;
+    }
+
+    /// <summary>Puts a cached picture into this frame's places.</summary>
+    public void Lay(FrameCache picture) => picture.ShowIn(regions, target.Id);
+
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>Copies the picture to the window, replacing what is there.</summary>
+    public void Show()
+    {
+        all[0] = new RectF(0, 0, target.Texture.Width, target.Texture.Height);
+        FrameBuffers.Copy(target.Id, 0, target.Texture.Height, all);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+
+        whole = true;
+    }
+
+    // Joins the changed places that overlap into disjoint ones on whole pixels, inside the window; too many or too
+    // much of the window left takes the whole of it.
+    private void Merge(int width, int height)
+    {
+        var window = new RectF(0, 0, width, height);
+        foreach (var place in changed)
+        {
+            var x0 = MathF.Floor(place.X);
+            var y0 = MathF.Floor(place.Y);
+            var snapped = new RectF(x0, y0, MathF.Ceiling(place.X + place.Width) - x0, MathF.Ceiling(place.Y + place.Height) - y0).Intersect(window);
+            if (snapped.Width > 0 && snapped.Height > 0)
+            {
+                Add(snapped);
+            }
+        }
+
+        // Fewer, larger places: joining the pair that wastes least, until few enough are left.
+        while (regions.Count > MaxRegions)
+        {
+            var (best, other, waste) = (0, 1, float.MaxValue);
+            for (var i = 0; i < regions.Count; i++)
+            {
+                for (var j = i + 1; j < regions.Count; j++)
+                {
+                    var union = Union(regions[i], regions[j]);
+                    var extra = Area(union) - Area(regions[i]) - Area(regions[j]);
+                    if (extra < waste)
+                    {
+                        (best, other, waste) = (i, j, extra);
+                    }
+                }
+            }
+
+            var joined = Union(regions[best], regions[other]);
+            regions.RemoveAt(other);
+            regions.RemoveAt(best);
+            Add(joined);
+        }
+
+        var area = 0f;
+        foreach (var region in regions)
+        {
+            area += Area(region);
+        }
+
+        whole |= area > width * height * MaxRegionShare;
+    }
+
+    // Adds a place, swallowing every one it overlaps, so the places stay disjoint.
+    private void Add(RectF place)
+    {
+        for (var i = regions.Count - 1; i >= 0; i--)
+        {
+            if (regions[i].Overlaps(place))
+            {
+                place = Union(place, regions[i]);
+                regions.RemoveAt(i);
+                i = regions.Count;
+            }
+        }
+
+        regions.Add(place);
+    }
+
+    private static float Area(RectF r) => r.Width * r.Height;
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+}
