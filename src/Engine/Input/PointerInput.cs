@@ -47,9 +47,10 @@ public sealed class PointerInput
     {
         GameObject? hit = null;
         var roots = app.Roots;
+        var canvas = new RectF(0, 0, app.Screen.ReferenceSize.X, app.Screen.ReferenceSize.Y);
         for (var i = 0; i < roots.Count; i++)
         {
-            Walk(roots[i], canvasPoint, ref hit);
+            Walk(roots[i], canvas, Matrix3x2.Identity, canvasPoint, ref hit);
         }
 
         return hit;
@@ -271,7 +272,8 @@ public sealed class PointerInput
         }
     }
 
-    private static void Walk(GameObject go, Vector2 point, ref GameObject? hit)
+    // The parent's rectangle and canvas matrix come down the walk, so no object asks up its parents again.
+    private static void Walk(GameObject go, RectF parentRect, Matrix3x2 parentWorld, Vector2 point, ref GameObject? hit)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
@@ -284,7 +286,9 @@ public sealed class PointerInput
             return;
         }
 
-        var contains = go.Rect.Contains(point);
+        var rect = go.Rect.LocalRectIn(parentRect.Size);
+        var world = go.Rect.LocalMatrixIn(parentRect) * parentWorld;
+        var contains = Matrix3x2.Invert(world, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
         if (contains && (group is { Enabled: true } || HasTarget(go)) && VisibilityGroup.AlphaAt(go) > 0.01f)
         {
             hit = go;
@@ -297,7 +301,7 @@ public sealed class PointerInput
 
         for (var i = 0; i < go.Children.Count; i++)
         {
-            Walk(go.Children[i], point, ref hit);
+            Walk(go.Children[i], rect, world, point, ref hit);
         }
     }
 
