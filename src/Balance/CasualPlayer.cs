@@ -4,9 +4,11 @@ namespace Balance;
 
 /// <summary>
 /// Comes back four times a day for five minutes: collects the welcome back, the daily card and the quests, buys the
-/// cheapest thing it can afford until nothing is, hires a manager when one is affordable, and taps the stations it has
-/// no manager for. It watches no ads. Between two visits the game is closed: the clock jumps and the next start
-/// settles the time away, as for a real return.
+/// cheapest thing it can afford until nothing is (levels 50 or 10 at a time when the coins cover them), buys the gem
+/// shop's most profit now a gem once the gems cover it, hires a manager when one is affordable, moves to a new
+/// building once the move gives a quarter more profit than now (any more after two minutes with nothing to buy), and
+/// taps the stations it has no manager for. It watches no ads. Between two visits the game is closed: the clock jumps
+/// and the next start settles the time away, as for a real return.
 /// </summary>
 public sealed class CasualPlayer : Player
 {
@@ -20,7 +22,7 @@ public sealed class CasualPlayer : Player
         : base(host) => Attach();
 
     public override string Description =>
-        "Casual player: comes back 4 times a day (at 0, 4, 9 and 13 h into its day) for 5 minutes; collects the welcome back, the daily card and quests, shops cheapest first, hires when affordable, taps stations it has no manager for; watches no ads.";
+        "Casual player: comes back 4 times a day (at 0, 4, 9 and 13 h into its day) for 5 minutes; collects the welcome back, the daily card and quests, shops cheapest first (50 or 10 levels at a time when the coins cover them), hires when affordable, buys the gem shop's most profit a gem when the gems cover it, moves when the move gives a quarter more profit (any more after 2 minutes with nothing to buy), taps stations it has no manager for; watches no ads.";
 
     /// <summary>Whether each visit took something besides the welcome back: a quest, the daily card, a floor or another goal.</summary>
     public List<(double Time, bool Collected)> Visits { get; } = [];

@@ -12,6 +12,7 @@ public enum PlayEventKind
     WelcomeBack,
     Achievement,
     Move,
+    GemShop,
 }
 
 /// <summary>Something the player did or got, at seconds since the report began on the device clock.</summary>

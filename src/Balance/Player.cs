@@ -11,6 +11,9 @@ namespace Balance;
 /// </summary>
 public abstract class Player
 {
+    private const double MovePays = 1.25;
+    private const double StuckSeconds = 120;
+    private static readonly int[] BatchSizes = [50, 10];
     private readonly DateTime begun;
     private readonly List<Station> stations = [];
     private readonly Dictionary<IUpgradable, Station> byTarget = [];
@@ -24,6 +27,8 @@ public abstract class Player
     private Achievements achievements = null!;
     private AchievementsPanel achievementsPanel = null!;
     private BuildingMove move = null!;
+    private global::Shop gemShop = null!;
+    private List<ProductForGems> gemProducts = [];
     private double produced;
     private double earned;
     private double lastGems;
@@ -102,6 +107,8 @@ public abstract class Player
         achievements = Single<Achievements>();
         achievementsPanel = Single<AchievementsPanel>();
         move = Single<BuildingMove>();
+        gemShop = Single<global::Shop>();
+        gemProducts = ShopContent.Load(App).products;
         var pools = App.FindObjectsOfType<ManagersController>();
         (ManagersController, Manager) SlotOf(string station)
         {
@@ -200,6 +207,7 @@ public abstract class Player
             {
                 nextShop = Now + ShopEvery;
                 Shop(Math.Min(end, nextShop));
+                SpendGemsIfItPays();
             }
 
             if (watchAds && Now >= nextBoost)
@@ -290,10 +298,12 @@ public abstract class Player
         Host.RunFor(0.4);
     }
 
-    // Every floor bought: move to a new building through its button and the confirmation, then play on in the new one.
+    // Every floor bought: once the move pays (a quarter more profit than now, or any more after two minutes with nothing
+    // to buy), move to a new building through its button and the confirmation, then play on in the new one.
     private void MoveIfOpen()
     {
-        if (!move.Available)
+        var stuck = waiting && Now - lastAffordable >= StuckSeconds;
+        if (move.button is not { ActiveInHierarchy: true } || (!stuck && move.Offer < MovePays * GameSettings.Instance!.ProfitMultiplier))
         {
             return;
         }
@@ -314,7 +324,7 @@ public abstract class Player
         Detach();
         Host.Step();
         Attach();
-        Record(Invariant($"Moved to building {GameSettings.Instance!.LongRun.moves + 1}: ×{offer:0.##} profit (×{GameSettings.Instance.ProfitMultiplier:0.##} in all)"), PlayEventKind.Move);
+        Record(Invariant($"Moved to building {GameSettings.Instance!.LongRun.moves + 1}: ×{offer:0.##} profit"), PlayEventKind.Move);
         if (Host.RunUntil(() => move.welcome is { IsShown: true }, 3))
         {
             Host.RunFor(0.4);
@@ -322,6 +332,37 @@ public abstract class Player
             WaitUntil(() => move.welcome is { IsShown: false });
             Host.RunFor(0.4);
         }
+    }
+
+    // Through the gem shop: the product with the most seconds of profit now a gem, once the gems cover it.
+    private void SpendGemsIfItPays()
+    {
+        var best = gemProducts.FindAll(p => p.Booster?.Data is { BoosterType: BoosterType.ProfitForSeconds }).MaxBy(p => p.Booster!.Data.Value / p.price);
+        var settings = GameSettings.Instance!;
+        if (best is null || settings.Gems < best.price)
+        {
+            return;
+        }
+
+        var product = best;
+        CloseUpgradeShop();
+        Tap("ShopButton");
+        WaitUntil(() => gemShop.IsOpen);
+        Host.RunFor(0.4);
+        var gems = settings.Gems;
+        Tap("ShopProduct" + gemProducts.IndexOf(product).ToString(CultureInfo.InvariantCulture) + "Buy");
+        if (settings.Gems < gems)
+        {
+            Record(Invariant($"Gem shop: \"{product.title}\" for {product.price:0} gems"), PlayEventKind.GemShop);
+        }
+        else
+        {
+            MissedTaps.Add(Invariant($"the gem shop's \"{product.title}\" at {Now:0.0} s was not bought"));
+        }
+
+        Tap("ShopClose");
+        WaitUntil(() => !gemShop.IsOpen);
+        Host.RunFor(0.4);
     }
 
     // Through the achievements panel: open it from its button, collect every reached step from the top, close it.
@@ -421,7 +462,7 @@ public abstract class Player
         }
     }
 
-    // Cheapest first, one level at a time, until the coins cover nothing; the shop stays open while the same station is next.
+    // Cheapest first, in the shop's largest count the coins cover, until they cover nothing; the shop stays open while the same station is next.
     private void Shop(double until)
     {
         // Late on the coins come in faster than one level a tap spends them: a spree ends when the next one is due.
@@ -445,7 +486,13 @@ public abstract class Player
             {
                 CloseUpgradeShop();
                 Tap(station.Name + "Upgrade");
-                Tap("UpgradeX1");
+            }
+
+            // The shop opens again in the count used last.
+            var amount = Batch(station.Target);
+            if (upgradeShop.Mode != UpgradeShop.LastState.LevelsAmount || upgradeShop.SelectedAmount != amount)
+            {
+                Tap("UpgradeX" + amount.ToString(CultureInfo.InvariantCulture));
             }
 
             var level = station.Level();
@@ -458,6 +505,20 @@ public abstract class Player
         }
 
         CloseUpgradeShop();
+    }
+
+    // As a player with coins to spare does: the shop's largest count whose price the coins cover, else one level.
+    private static int Batch(IUpgradable target)
+    {
+        foreach (var amount in BatchSizes)
+        {
+            if (UpgradeShop.PriceForLevels(target.CurrentUpgradePrice, target.UpgradePriceMultiplierPerLevel, amount) <= Coins)
+            {
+                return amount;
+            }
+        }
+
+        return 1;
     }
 
     private void TapIdleStations()

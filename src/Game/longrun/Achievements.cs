@@ -129,8 +129,8 @@ public sealed class Achievements : Behaviour
     {
         s.coinsEarned += credited;
 
-        // At the building's own rates: the next move's offer grows with this climb, not with the moves before it.
-        s.coinsSinceMove += credited / s.profitMultiplier;
+        // As credited, the multiplier included: a next move pays only once this climb's coins beat what the last one made.
+        s.coinsSinceMove += credited;
     });
 
     private void Spent(double amount) => Add(s => s.coinsSpent += amount);

@@ -2,7 +2,8 @@ using System.Globalization;
 using Engine;
 
 /// <summary>
-/// The move to a new building: once the last floor is bought its button shows, with what the move would give; a tap
+/// The move to a new building: once the last floor is bought and the coins earned since the last move make an offer
+/// above the profit multiplier of now, its button shows, with what the move would give; a tap
 /// asks once, on the confirmation, and the move starts the building over with the profit multiplier for good. After a
 /// move the new building opens with a welcome card that names it.
 /// </summary>
@@ -16,6 +17,9 @@ public sealed class BuildingMove : Behaviour
 
     public Text? buttonLabel;
 
+    /// <summary>Authored: under the coin counter, the profit multiplier the moves gave; shown once it is above 1.</summary>
+    public Text? multiplierLabel;
+
     /// <summary>Authored: asks before the move.</summary>
     public MoveAlert? confirm;
 
@@ -26,9 +30,11 @@ public sealed class BuildingMove : Behaviour
     public double? movedWith;
 
     private FloorsController? floors;
+    private float sinceRefresh;
+    private double labelled = double.NaN;
 
-    /// <summary>Whether the move is open to the player: every floor of this building is bought.</summary>
-    public bool Available => floors is { } f && f.floors.Count > 0 && f.FloorForSell >= f.floors.Count;
+    /// <summary>Whether the move is open to the player: every floor of this building is bought and the move would raise the profit.</summary>
+    public bool Available => floors is { } f && f.floors.Count > 0 && f.FloorForSell >= f.floors.Count && Offer > (GameSettings.Instance?.ProfitMultiplier ?? 1);
 
     /// <summary>What moving now multiplies profit by, for good.</summary>
     public double Offer => settings?.MultiplierFor(GameSettings.Instance?.LongRun.coinsSinceMove ?? 0) ?? 1;
@@ -67,19 +73,36 @@ public sealed class BuildingMove : Behaviour
         floors = FindObjectOfType<FloorsController>();
         floors?.OnFloorBought += FloorBought;
         Refresh();
+        if (multiplierLabel is not null && GameSettings.Instance is { ProfitMultiplier: > 1 } kept)
+        {
+            multiplierLabel.Value = Times(kept.ProfitMultiplier) + " for good";
+            multiplierLabel.GameObject.Parent?.SetActive(true);
+        }
+
         if (movedWith is { } multiplier && welcome is not null && GameSettings.Instance is { } game)
         {
             var building = (game.LongRun.moves + 1).ToString(CultureInfo.CurrentCulture);
-            welcome.Show("Welcome to building " + building + "!\nProfit " + Times(multiplier) + " for good (" + Times(game.ProfitMultiplier) + " in all).");
+            welcome.Show("Welcome to building " + building + "!\nProfit " + Times(multiplier) + " for good.");
         }
     }
 
     protected override void OnDestroy() => floors?.OnFloorBought -= FloorBought;
 
+    // The offer grows with the coins coming in: looked at once a second, the label written only when its tenth changes.
+    protected override void Update()
+    {
+        sinceRefresh += App.Time.DeltaTime;
+        if (sinceRefresh >= 1)
+        {
+            Refresh();
+        }
+    }
+
     private void FloorBought(int index) => Refresh();
 
     private void Refresh()
     {
+        sinceRefresh = 0;
         var open = Available;
         if (button is not null && button.ActiveSelf != open)
         {
@@ -87,6 +110,11 @@ public sealed class BuildingMove : Behaviour
             button.GetComponent<Pulse>()?.Play();
         }
 
-        buttonLabel?.Value = Times(Offer);
+        var shown = Math.Round(Offer, 1);
+        if (open && shown != labelled)
+        {
+            labelled = shown;
+            buttonLabel?.Value = Times(Offer);
+        }
     }
 }

@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// Builds the move on the panel kit: the button <c>MoveButton</c> in the right column, under the achievements', the
 /// confirmation <c>MoveConfirm</c> (its text <c>MoveConfirmText</c>, <c>MoveConfirmButton</c> and <c>MoveCancel</c>)
-/// and the welcome card <c>MoveWelcome</c> (<c>MoveWelcomeOk</c>) of a new building.
+/// the welcome card <c>MoveWelcome</c> (<c>MoveWelcomeOk</c>) of a new building, and under the coin counter the
+/// multiplier the moves gave, <c>MoveMultiplier</c> ("×2.4 for good").
 /// </summary>
 public static class BuildingMoveView
 {
@@ -25,6 +26,15 @@ public static class BuildingMoveView
         open.GameObject.SetActive(false);
         ButtonTap.AddToAll(open.GameObject);
 
+        // Under the coin counter: what the moves multiply the building's profit by, once that is above 1.
+        var coins = hudParent.Find("Hud")?.Find("HudCoins") ?? hudParent;
+        var kept = Ui.Box(coins, "MoveMultiplier", UiColors.Ink.WithAlpha(0.75f), 12);
+        kept.RaycastTarget = false;
+        kept.GameObject.Rect.Place(Ui.BottomRight, new Vector2(-6, 28), new Vector2(132, 26));
+        var keptLabel = Ui.Label(kept.GameObject, "MoveMultiplierValue", "", Ui.Center, Vector2.Zero, new Vector2(126, 24), UiFonts.Small, UiColors.Coin);
+        keptLabel.Bold = true;
+        kept.GameObject.SetActive(false);
+
         var (confirm, confirmText, yes, no) = Card(layer, "MoveConfirm", "A new building", "Move", "Stay");
         Ui.DarkLabel(confirm.Panel.Body, "MoveConfirmRules", "Coins, floors, levels and managers start over. Gems, achievements, quests and boosts come with you.", Ui.Top, new Vector2(0, 150), new Vector2(400, 90), UiFonts.Small, UiColors.TextMuted).Wrap = true;
         var (welcome, welcomeText, ok, _) = Card(layer, "MoveWelcome", "Moved in", "Let's go", null);
@@ -40,6 +50,7 @@ public static class BuildingMoveView
             m.settings = settings;
             m.button = open.GameObject;
             m.buttonLabel = offer;
+            m.multiplierLabel = keptLabel;
             m.confirm = confirmAlert;
             m.welcome = welcomeAlert;
             m.movedWith = movedWith;

@@ -503,7 +503,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
 
     /// <summary>
     /// Starts the building over for a move asked for: coins, floors, levels and hired managers as in a new game; gems,
-    /// counters, achievements, quests, boosts and the daily reward stay; the multiplier joins those of earlier moves.
+    /// counters, achievements, quests, boosts and the daily reward stay; the multiplier takes the place of a lower one.
     /// All of it lands in the save in one write. Returns the multiplier of the move, or null when none was asked for.
     /// </summary>
     public double? ApplyPendingMove()
@@ -523,7 +523,7 @@ public sealed class GameSettings : Behaviour, IWorkBeforeQuit
         data.lastClickTime = fresh.lastClickTime;
         var run = data.longRun;
         run.moves++;
-        run.profitMultiplier *= multiplier;
+        run.profitMultiplier = Math.Max(run.profitMultiplier, multiplier);
         run.coinsSinceMove = 0;
         data.OnDeserialized(App.Clock);
         Save();

@@ -46,10 +46,10 @@ public sealed class LongRunSaveData
     /// <summary>Moves to a new building made so far; 0 in the first building.</summary>
     public int moves;
 
-    /// <summary>What every move so far multiplies the building's profit by, for good.</summary>
+    /// <summary>What the best move so far multiplies the building's profit by, for good.</summary>
     public double profitMultiplier = 1;
 
-    /// <summary>Coins the building earned since the last move, before the moves' multiplier; the next move's multiplier grows with it.</summary>
+    /// <summary>Coins the building earned since the last move, its multiplier included; the next move's multiplier grows with it.</summary>
     public double coinsSinceMove;
 
     /// <summary>Steps collected, by achievement id.</summary>

@@ -129,7 +129,7 @@ public sealed class BuildingMoveTests
     }
 
     [Fact]
-    public void Offline_the_welcome_back_offers_the_multiplier_times_the_coins_and_a_second_move_multiplies_the_first()
+    public void Offline_the_welcome_back_offers_the_multiplier_times_the_coins_and_a_move_takes_the_place_of_a_lower_multiplier_only()
     {
         using var b = new OfflineBuilding();
         b.Stations.AddRange([(WorkerType.Floor, 10, 3600), (WorkerType.Elevator, 100, 3600), (WorkerType.Storage, 100, 3600)]);
@@ -141,8 +141,11 @@ public sealed class BuildingMoveTests
         b.Reopen();
         Assert.Equal(plain * 2.5, b.Alert.currentReward, 6);
 
-        b.Game.App.FindObjectOfType<GameSettings>()!.MoveToNewBuilding(2);
-        b.Game.Step(2);
-        Assert.Equal(5, b.Game.Saved().longRun.profitMultiplier);
+        foreach (var (offer, kept) in new[] { (2d, 2.5), (4d, 4d) })
+        {
+            b.Game.App.FindObjectOfType<GameSettings>()!.MoveToNewBuilding(offer);
+            b.Game.Step(2);
+            Assert.Equal(kept, b.Game.Saved().longRun.profitMultiplier);
+        }
     }
 }

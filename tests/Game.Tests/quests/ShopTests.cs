@@ -20,7 +20,7 @@ public sealed class ShopTests
         using var b = new Building();
         b.BuyFloors(1);
         b.RunFor(1);
-        b.Settings.Gems = 10;
+        b.Settings.Gems = ShopContent.Load(b.App).products[0].price;
         b.Tap("ShopButton");
         b.RunFor(0.5);
         Assert.True(b.App.FindObjectOfType<Shop>()!.IsOpen);

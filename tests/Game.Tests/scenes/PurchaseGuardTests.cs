@@ -133,7 +133,7 @@ public sealed class PurchaseGuardTests
         Assert.EndsWith(" at your income", b.Label("ShortfallTipText"), StringComparison.Ordinal);
 
         // Short of gems, the gem shop's plus pulses.
-        b.Settings.Gems = 5;
+        b.Settings.Gems = ShopContent.Load(b.App).products[0].price - 5;
         b.Tap("ShopButton");
         b.RunFor(0.6);
         var plus = b.App.FindByName("ShopButton")!.Find("Plus")!;
