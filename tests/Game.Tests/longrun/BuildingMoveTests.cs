@@ -76,8 +76,29 @@ public sealed class BuildingMoveTests
         g.EnterBuilding();
         g.RunFor(0.5);
         Assert.Equal(offer, g.Settings.ProfitMultiplier);
+        Assert.Equal(BuildingMove.Times(offer) + " for good", g.Host.Label("MoveMultiplierValue"));
         Assert.Equal(0, g.App.FindObjectOfType<FloorsController>()!.FloorForSell);
         Assert.DoesNotContain(g.App.FindObjectsOfType<MoveAlert>(), a => a.IsShown);
+    }
+
+    [Fact]
+    public void After_a_move_the_next_is_offered_only_once_the_coins_since_make_more_than_the_multiplier_of_now()
+    {
+        using var g = new GameHarness();
+        g.EnterBuilding();
+        Assert.False(g.Host.Find("MoveMultiplier") is { ActiveInHierarchy: true });
+        var curve = MoveSettings.Load(g.App);
+        g.Settings.LongRun.profitMultiplier = curve.MultiplierFor(1e21);
+        BuyEveryFloor(g, 1e21);
+        g.RunFor(1.2);
+        Assert.False(Move(g).Available);
+        Assert.False(g.Host.Find("MoveButton") is { ActiveInHierarchy: true });
+
+        // The offer grows with what comes in; the button follows within a second.
+        g.Settings.LongRun.coinsSinceMove = 1e22;
+        g.RunFor(1.2);
+        Assert.True(g.Host.Find("MoveButton") is { ActiveInHierarchy: true });
+        Assert.Equal(BuildingMove.Times(curve.MultiplierFor(1e22)), g.Host.Label("MoveOffer"));
     }
 
     [Fact]
