@@ -337,14 +337,13 @@ public abstract class Player
     // Through the gem shop: the product with the most seconds of profit now a gem, once the gems cover it.
     private void SpendGemsIfItPays()
     {
-        var best = gemProducts.FindAll(p => p.Booster?.Data is { BoosterType: BoosterType.ProfitForSeconds }).MaxBy(p => p.Booster!.Data.Value / p.price);
+        var product = gemProducts.FindAll(p => p.Booster?.Data is { BoosterType: BoosterType.ProfitForSeconds }).MaxBy(p => p.Booster!.Data.Value / p.price);
         var settings = GameSettings.Instance!;
-        if (best is null || settings.Gems < best.price)
+        if (product is null || settings.Gems < product.price)
         {
             return;
         }
 
-        var product = best;
         CloseUpgradeShop();
         Tap("ShopButton");
         WaitUntil(() => gemShop.IsOpen);

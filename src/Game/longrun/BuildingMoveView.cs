@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// Builds the move on the panel kit: the button <c>MoveButton</c> in the right column, under the achievements', the
-/// confirmation <c>MoveConfirm</c> (its text <c>MoveConfirmText</c>, <c>MoveConfirmButton</c> and <c>MoveCancel</c>)
+/// confirmation <c>MoveConfirm</c> (its text <c>MoveConfirmText</c>, <c>MoveConfirmButton</c> and <c>MoveCancel</c>),
 /// the welcome card <c>MoveWelcome</c> (<c>MoveWelcomeOk</c>) of a new building, and under the coin counter the
 /// multiplier the moves gave, <c>MoveMultiplier</c> ("×2.4 for good").
 /// </summary>
@@ -11,10 +11,11 @@ public static class BuildingMoveView
 {
     private static readonly Vector2 PanelSize = new(460, 420);
 
-    public static BuildingMove Build(GameObject layer, GameObject column, MoveSettings settings, double? movedWith)
+    public static BuildingMove Build(GameObject layer, GameObject column, GameObject coins, MoveSettings settings, double? movedWith)
     {
         ArgumentNullException.ThrowIfNull(layer);
         ArgumentNullException.ThrowIfNull(column);
+        ArgumentNullException.ThrowIfNull(coins);
         var size = BoostPanelView.ButtonSize;
         var open = Ui.Button(column, "MoveButton", "", Ui.TopRight, Vector2.Zero, new Vector2(size, size), ButtonStyle.Primary);
         Ui.Icon(open.Face.GameObject, "MoveIcon", IconArt.ArrowUp, Ui.Center, new Vector2(0, -8), 36);
@@ -27,7 +28,6 @@ public static class BuildingMoveView
         ButtonTap.AddToAll(open.GameObject);
 
         // Under the coin counter: what the moves multiply the building's profit by, once that is above 1.
-        var coins = hudParent.Find("Hud")?.Find("HudCoins") ?? hudParent;
         var kept = Ui.Box(coins, "MoveMultiplier", UiColors.Ink.WithAlpha(0.75f), 12);
         kept.RaycastTarget = false;
         kept.GameObject.Rect.Place(Ui.BottomRight, new Vector2(-6, 28), new Vector2(132, 26));

@@ -88,7 +88,7 @@ internal static class BuildingScene
         ShopView.Build(layer, view.GemsLabel.GameObject.Parent!, content.Shop);
         var rightColumn = BoostStripView.Column(view.Hud.Parent!);
         AchievementsView.Build(layer, rightColumn, AchievementsContent.Load(app));
-        BuildingMoveView.Build(layer, rightColumn, MoveSettings.Load(app), movedWith);
+        BuildingMoveView.Build(layer, rightColumn, view.CoinsLabel.GameObject.Parent!, MoveSettings.Load(app), movedWith);
         var daily = DailyRewardView.Build(layer, content.Daily);
         var boosters = app.CreateObject(nameof(GlobalBoostersController)).AddComponent<GlobalBoostersController>(c => c.boosts = [.. content.Boosts.boosts, .. content.AdBoosts.offers.boosts]);
         var boostStrip = BoostStripView.Build(rightColumn, boosters);
