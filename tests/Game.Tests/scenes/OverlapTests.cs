@@ -114,6 +114,12 @@ public sealed class OverlapTests
         b.RunFor(1);
         Look(b, "a too slow tag", faults);
 
+        // Every floor bought: the move is on offer in the right column, over the running boosts.
+        b.BuyFloors(BuildingMetrics.FloorCount - 6);
+        b.RunUntil(() => b.App.FindByName("MoveButton") is { ActiveInHierarchy: true }, 5, "the move on offer");
+        b.RunFor(0.5);
+        Look(b, "the move on offer with the boosts running", faults);
+
         Assert.True(faults.Count == 0, faults.ToString());
     }
 
