@@ -13,7 +13,8 @@ public static class SavesPanelView
 
     private static readonly Vector2 PanelSize = new(500, 820);
     private const float Width = 468;
-    private const float ListTop = 180;
+    private const float HeadingTop = 140;
+    private const float ListTop = 196;
 
     public static Template RowTemplate { get; } = new("SnapshotRow", BuildRow);
 
@@ -34,9 +35,18 @@ public static class SavesPanelView
         statusWell.GameObject.Rect.Pivot = Ui.Center;
         statusWell.GameObject.Rect.AnchoredPosition = new Vector2(0, 101);
 
-        var heading = Ui.DarkLabel(body, "SavesHeading", "Copies of your game", Ui.TopLeft, new Vector2(4, 144), new Vector2(260, 30), UiFonts.Body, align: TextAlign.Left);
+        // The list's heading over what it keeps: one line each, so neither runs into the other in a small window.
+        var headings = body.AddChild("SavesHeadings");
+        headings.Rect.Place(Ui.TopLeft, new Vector2(0, HeadingTop), new Vector2(Width, ListTop - HeadingTop));
+        headings.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.PaddingLeft = 4;
+            l.PaddingRight = 4;
+            l.StretchCross = true;
+        });
+        var heading = Ui.DarkLabel(headings, "SavesHeading", "Copies of your game", Ui.TopLeft, Vector2.Zero, new Vector2(Width, 28), UiFonts.Body, align: TextAlign.Left);
         heading.Bold = true;
-        Ui.DarkLabel(body, "SavesKept", "the last 12 · one a day for a week", Ui.TopRight, new Vector2(-4, 148), new Vector2(220, 24), UiFonts.Small, UiColors.TextMuted, TextAlign.Right);
+        Ui.DarkLabel(headings, "SavesKept", "the last 12 · one a day for a week", Ui.TopLeft, Vector2.Zero, new Vector2(Width, 24), UiFonts.Small, UiColors.TextMuted, TextAlign.Left);
 
         var listArea = body.AddChild("SavesListArea");
         listArea.Rect.Stretch(0, ListTop, 0, 0);

@@ -118,7 +118,7 @@ internal static class ScreenOverlaps
         var bounds = go.Rect.WorldBounds;
         if (go.GetComponent<Text>() is { Enabled: true } text && text.Value.Length > 0 && text.Color.A * alpha > 0.02f)
         {
-            Add(seen, go, "text \"" + text.Value.ReplaceLineEndings(" ") + "\"", GlyphExtent(text).Transform(m).Intersect(clip));
+            Add(seen, go, "text \"" + text.Value.ReplaceLineEndings(" ") + "\"", GlyphExtent(text, MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * go.App.Screen.Scale).Transform(m).Intersect(clip));
         }
         else if (go.GetComponent<Button>() is { Enabled: true } || go.GetComponent<Toggle>() is { Enabled: true } || go.GetComponent<Slider>() is { Enabled: true })
         {
@@ -198,24 +198,28 @@ internal static class ScreenOverlaps
 
     /// <summary>
     /// Where a label's glyphs fall in its own space, laid out as the window lays it out (shrunk to fit down to half,
-    /// wrapped at spaces) from the advances of the bold and regular faces the window draws with.
+    /// wrapped at spaces; in a small window raised so its capitals stand <see cref="Screen.MinTextPixels"/> tall, and
+    /// narrowed when it still does not fit) from the advances of the bold and regular faces the window draws with.
     /// </summary>
-    private static RectF GlyphExtent(Text text)
+    private static RectF GlyphExtent(Text text, float pixelScale)
     {
         var box = text.Rect.LocalRect;
-        var size = Math.Max(1f, text.FontSize);
-        var smallest = size / 2;
-        List<float> lines;
-        while (true)
+        var floor = pixelScale > 0 ? text.App.Screen.MinTextPixels / (CapHeight * pixelScale) : 0;
+        var size = Math.Max(Math.Max(1f, text.FontSize), floor);
+        var least = Math.Max(size / 2, floor);
+        var narrowing = 1f;
+        bool Fits(List<float> l, float at) => l.Max() <= box.Width + 0.01f && at + ((l.Count - 1) * at * 1.08f) <= box.Height + 0.01f;
+        var lines = Lines(text.Value, size, text.Wrap ? box.Width : float.PositiveInfinity, text.Bold);
+        while (!Fits(lines, size) && text.ShrinkToFit && size > least)
         {
+            size = Math.Max(least, size * 0.94f);
             lines = Lines(text.Value, size, text.Wrap ? box.Width : float.PositiveInfinity, text.Bold);
-            var height = size + ((lines.Count - 1) * size * 1.08f);
-            if ((lines.Max() <= box.Width + 0.01f && height <= box.Height + 0.01f) || !text.ShrinkToFit || size <= smallest)
-            {
-                break;
-            }
+        }
 
-            size = Math.Max(smallest, size * 0.94f);
+        while (floor > 0 && size <= floor && narrowing > 0.72f && !Fits(lines, size))
+        {
+            narrowing = Math.Max(0.72f, narrowing * 0.94f);
+            lines = Lines(text.Value, size * narrowing, text.Wrap ? box.Width : float.PositiveInfinity, text.Bold);
         }
 
         var width = lines.Max();
@@ -261,6 +265,9 @@ internal static class ScreenOverlaps
 
         return lines;
     }
+
+    // How tall a capital stands in the faces the window draws with, in ems.
+    private const float CapHeight = 0.73f;
 
     // Average advances of the faces the window draws with, in ems.
     private static float Advance(char c, bool bold)
