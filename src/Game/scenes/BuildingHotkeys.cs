@@ -6,6 +6,7 @@ using Engine;
 /// key does nothing a tap could not do, and an open panel keeps the building's keys out), and a key whose panel is
 /// open closes it. The selected station is the one the focus is on, else the one tapped last, else the last one
 /// selected, as long as it is bought; else the lowest that is. W and S move the focus to the station above or below.
+/// The keys of Settings, Statistics and the key overlay open their panel over any other, but not under one drawn over it.
 /// </summary>
 internal sealed class BuildingHotkeys
 {
@@ -35,17 +36,44 @@ internal sealed class BuildingHotkeys
         keys.On(HotkeyActions.Shop, () => k.Toggle("ShopButton", "Shop"));
         keys.On(HotkeyActions.Boosts, () => k.Toggle("BoostPanel0Button", "BoostPanel0"));
         keys.On(HotkeyActions.Pause, () => k.Pause(pause));
-        keys.On(HotkeyActions.Settings, () => Toggle(settings.IsOpen, settings.Open, settings.Close));
-        keys.On(HotkeyActions.Statistics, () => Toggle(statistics.IsOpen, statistics.Open, statistics.Close));
+        keys.On(HotkeyActions.Settings, () => Toggle(settings, settings.IsOpen, settings.Open, settings.Close));
+        keys.On(HotkeyActions.Statistics, () => Toggle(statistics, statistics.IsOpen, statistics.Open, statistics.Close));
         keys.On(HotkeyActions.Screenshot, k.Screenshot);
         keys.On(HotkeyActions.FullScreen, FullScreen);
-        keys.On(HotkeyActions.Keys, () => Toggle(overlay.IsOpen, overlay.Open, overlay.Close));
+        keys.On(HotkeyActions.Keys, () => Toggle(overlay, overlay.IsOpen, overlay.Open, overlay.Close));
     }
 
-    private static bool Toggle(bool isOpen, Action open, Action close)
+    /// <summary>Closes the panel when it is open, else opens it, unless a panel drawn over it is open: it would open out of sight.</summary>
+    private static bool Toggle(Behaviour panel, bool isOpen, Action open, Action close)
     {
-        (isOpen ? close : open)();
+        if (isOpen)
+        {
+            close();
+            return true;
+        }
+
+        if (Covered(panel.GameObject))
+        {
+            return false;
+        }
+
+        open();
         return true;
+    }
+
+    // Panels later under the same layer are drawn over it.
+    private static bool Covered(GameObject panel)
+    {
+        var siblings = panel.Parent?.Children ?? [];
+        for (var i = panel.SiblingIndex + 1; i < siblings.Count; i++)
+        {
+            if (siblings[i].GetComponent<ModalPanel>() is { IsOpen: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool FullScreen()

@@ -7,8 +7,8 @@ using Utilities;
 /// (the slowest marked) with what raises it, and the bank's multiplier with the profit boosts behind it and what the moves
 /// add for good. Every figure
 /// is read from the game as it stands, shown afresh at each opening, each second while open and when the notation or
-/// the palette changes. The list has one control, the close button, so the arrows (the pad's d-pad), Page Up / Page
-/// Down, Home and End scroll it.
+/// the palette changes. The list has one control, the close button, so while it is the topmost panel the arrows (the
+/// pad's d-pad), Page Up / Page Down, Home and End scroll it.
 /// </summary>
 public sealed class StatisticsPanel : Behaviour, IKeyHandler
 {
@@ -76,7 +76,7 @@ public sealed class StatisticsPanel : Behaviour, IKeyHandler
 
     public bool HandleKey(KeyPress press)
     {
-        if (!IsOpen || scroll is null || press.Chorded)
+        if (!IsOpen || scroll is null || press.Chorded || !OnTop())
         {
             return false;
         }
@@ -142,6 +142,9 @@ public sealed class StatisticsPanel : Behaviour, IKeyHandler
             Show();
         }
     }
+
+    // A panel opened over this one (Settings by its key) keeps the arrows for its own controls.
+    private bool OnTop() => App.Focus.Controls() is [var first, ..] && first.GameObject.GetComponentInParent<StatisticsPanel>() == this;
 
     private static string Count(int value) => value.ToString("N0", CultureInfo.CurrentCulture);
 

@@ -69,6 +69,14 @@ public sealed class StatisticsPanelTests
         Assert.True(scroll.Offset > 0);
         Press(b, Key.Home);
         Assert.Equal(0, scroll.Offset);
+
+        // Settings, drawn under it, does not open out of sight; the key overlay, drawn over it, keeps the arrows.
+        Press(b, Key.O);
+        Assert.False(b.App.FindObjectOfType<SettingsPanel>()!.IsOpen);
+        Press(b, Key.Question);
+        Press(b, Key.Down);
+        Assert.Equal(0, scroll.Offset);
+        Press(b, Key.Question);
         Press(b, Key.I);
         Assert.False(b.App.FindObjectOfType<StatisticsPanel>()!.IsOpen);
     }
