@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 
@@ -76,7 +77,9 @@ public sealed partial class SavesPanelTests
         var text = b.Game.Host.Clipboard.GetText()!;
         var file = Assert.Single(Directory.GetFiles(b.Game.DataDir, "export-*.txt"));
         Assert.Equal(text, File.ReadAllText(file));
-        Assert.Equal($"export-{b.Game.Clock.Now:yyyy-MM-dd-HHmmss}.txt", Path.GetFileName(file));
+        // Named at the tap's second, which the frames after the tap may already have left.
+        var named = DateTime.ParseExact(Path.GetFileName(file)["export-".Length..^".txt".Length], "yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        Assert.InRange((b.Game.Clock.Now - named).TotalSeconds, 0, 2);
         Assert.Contains(Path.GetFileName(file), b.Label("SavesStatus"), StringComparison.Ordinal);
 
         // Played on, then the text comes back: first cut short, then whole but declined, then taken.
