@@ -33,6 +33,13 @@ if (args is ["play", var playSize, var minutes] && playSize.Split('x') is [var p
     return;
 }
 
+// "alloc MINUTES" prints what the game's frames allocate on the main thread, standing still and with a panel played.
+if (args is ["alloc", var allocMinutes])
+{
+    GameAllocations.Measure(int.Parse(allocMinutes, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
 if (args is ["headless-hour", .. var more])
 {
     HeadlessHourBenchmarks.Report(more is [var hours] ? int.Parse(hours, System.Globalization.CultureInfo.InvariantCulture) : 1);

@@ -205,6 +205,30 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void DestroyingWhatAStepMoves_KillsThatStep_TheSequenceGoesOnToTheNext()
+    {
+        var other = host.App.CreateObject("other");
+        var values = new List<float>();
+        Tweens.Sequence(box)
+            .Append(Tweens.Move(other, new Vector2(500, 500), 1))
+            .Append(Tweens.Float(box, 0, 1, 0.5f, values.Add))
+            .OnComplete(Note("seq"));
+        Assert.Equal(3, Tweens.Count);
+        host.Step(2);
+        Assert.Equal(3, Tweens.Count);
+
+        // Destroyed at the end of the frame; the sequence moves on in the next.
+        other.Destroy();
+        host.Step();
+        Assert.Equal(2, Tweens.Count);
+        Assert.Empty(values);
+        host.Step(2);
+        Assert.Equal([0.5f, 1f], values);
+        Assert.Equal(["seq"], fired);
+        Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
     public void FailingSetter_IsLogged_AndItsSlotIsNotHandedOutTwice()
     {
         Tweens.Float(box, 0, 1, 0.1f, _ => throw new InvalidOperationException("setter broke"));

@@ -112,14 +112,7 @@ public sealed class RectTransform
     }
 
     /// <summary>Local to canvas space.</summary>
-    public Matrix3x2 WorldMatrix
-    {
-        get
-        {
-            var m = LocalMatrix;
-            return owner.Parent is { } p ? m * p.Rect.WorldMatrix : m;
-        }
-    }
+    public Matrix3x2 WorldMatrix => World(out _, out _);
 
     /// <summary>The pivot's position on the canvas.</summary>
     public Vector2 Position
@@ -141,19 +134,47 @@ public sealed class RectTransform
     }
 
     /// <summary>The rectangle's centre on the canvas.</summary>
-    public Vector2 WorldCenter => Vector2.Transform(LocalRect.Center, WorldMatrix);
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var world = World(out _, out var local);
+            return Vector2.Transform(local.Center, world);
+        }
+    }
 
     /// <summary>The axis-aligned bounds of the rectangle on the canvas.</summary>
-    public RectF WorldBounds => LocalRect.Transform(WorldMatrix);
+    public RectF WorldBounds
+    {
+        get
+        {
+            var world = World(out _, out var local);
+            return local.Transform(world);
+        }
+    }
 
     public bool Contains(Vector2 canvasPoint)
     {
-        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        var world = World(out _, out var local);
+        return Matrix3x2.Invert(world, out var inverse) && local.Contains(Vector2.Transform(canvasPoint, inverse));
+    }
+
+    // The canvas matrix, with this object's size and rectangle, worked out from the root down in one walk up the tree:
+    // asking each parent for its own would walk up from every level again.
+    private Matrix3x2 World(out Vector2 size, out RectF local)
+    {
+        if (owner.Parent is not { } parent)
         {
-            return false;
+            var screen = owner.App.Screen.ReferenceSize;
+            size = SizeIn(screen);
+            local = LocalRectIn(screen);
+            return LocalMatrixIn(new RectF(0, 0, screen.X, screen.Y));
         }
 
-        return LocalRect.Contains(Vector2.Transform(canvasPoint, inverse));
+        var above = parent.Rect.World(out var parentSize, out var parentRect);
+        size = SizeIn(parentSize);
+        local = LocalRectIn(parentSize);
+        return LocalMatrixIn(parentRect) * above;
     }
 
     private Vector2 ParentSize => owner.Parent is { } p ? p.Rect.Size : owner.App.Screen.ReferenceSize;

@@ -155,8 +155,11 @@ public sealed class PointerInput
     {
         for (var o = hit; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            // By index: a foreach over the read-only list would box its enumerator.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is Button or Toggle or Slider && c.IsActiveAndEnabled)
                 {
                     return c;
@@ -307,9 +310,11 @@ public sealed class PointerInput
 
     private static bool HasTarget(GameObject go)
     {
-        foreach (var c in go.Components)
+        // By index, as above: this runs for every object under a tap.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { RaycastTarget: true, Enabled: true })
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true })
             {
                 return true;
             }

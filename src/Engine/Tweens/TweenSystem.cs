@@ -10,18 +10,21 @@ namespace Engine;
 public sealed class TweenSystem
 {
     private readonly GameApp app;
+    // The tweens advanced each frame, in the order they were made; a step of a sequence leaves it, as its sequence advances it.
     private readonly List<Tween> active = [];
     private readonly Stack<int> free = new();
     private readonly Stack<List<Step>> spareSteps = new();
     private Core[] cores = new Core[128];
     private int used;
+    private int alive;
 
-    // Whether a tween has ended since the list of the living was last compacted.
-    private bool released;
+    // Whether a tween has ended, or become a step of a sequence, since the list was last compacted.
+    private bool compact;
 
     internal TweenSystem(GameApp app) => this.app = app;
 
-    public int Count => active.Count;
+    /// <summary>The tweens alive, the steps of sequences included.</summary>
+    public int Count => alive;
 
     public Tween Float(GameObject owner, float from, float to, float duration, Action<float> setter)
     {
@@ -59,11 +62,12 @@ public sealed class TweenSystem
 
     public void KillOwnedBy(GameObject owner)
     {
-        foreach (var t in active)
+        // Every slot, as the steps of sequences are not in the list of those advanced each frame.
+        for (var i = 0; i < used; i++)
         {
-            if (IsAlive(t) && cores[t.Index].Owner == owner)
+            if (cores[i].Alive && cores[i].Owner == owner)
             {
-                Kill(t, complete: false);
+                Kill(new Tween(i, cores[i].Generation) { System = this }, complete: false);
             }
         }
     }
@@ -109,6 +113,9 @@ public sealed class TweenSystem
         {
             cores[child.Index].Parent = sequence.Index;
             cores[sequence.Index].Steps!.Add(new Step(StepKind.Tween, child, 0, null));
+
+            // From now on its sequence advances it.
+            compact = true;
         }
     }
 
@@ -194,7 +201,7 @@ public sealed class TweenSystem
             var t = active[i];
 
             // Every handle in the list was made here, so a living one is told by its slot alone; a step of a sequence
-            // moves with its sequence.
+            // appended this frame is still in the list, and moves with its sequence.
             ref var c = ref cores[t.Index];
             if (!c.Alive || c.Generation != t.Generation || c.Parent >= 0)
             {
@@ -204,18 +211,18 @@ public sealed class TweenSystem
             Advance(t, c.Real ? real : scaled);
         }
 
-        if (!released)
+        if (!compact)
         {
             return;
         }
 
         // One pass keeps the living in their order: removing the dead one by one would shift the list for each.
-        released = false;
+        compact = false;
         var kept = 0;
         for (var i = 0; i < active.Count; i++)
         {
             var t = active[i];
-            if (IsAlive(t))
+            if (IsAlive(t) && cores[t.Index].Parent < 0)
             {
                 if (kept != i)
                 {
@@ -441,6 +448,7 @@ public sealed class TweenSystem
         c.Duration = Math.Max(0, duration);
         c.Parent = -1;
         c.Alive = true;
+        alive++;
         var handle = new Tween(index, generation) { System = this };
         active.Add(handle);
         return handle;
@@ -455,7 +463,8 @@ public sealed class TweenSystem
         c.Setter = null;
         c.OnComplete = null;
         free.Push(index);
-        released = true;
+        alive--;
+        compact = true;
     }
 
     private void Invoke(Action callback, string what)

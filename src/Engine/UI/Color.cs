@@ -13,7 +13,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Hex(string hex)
     {
         ArgumentNullException.ThrowIfNull(hex);
-        var s = hex.TrimStart('#');
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length is not (6 or 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
         {
             throw new FormatException("Not a colour: " + hex);

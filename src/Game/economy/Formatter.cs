@@ -32,19 +32,22 @@ public static class Formatter
     /// An amount in <paramref name="notation"/>: letters (1.5K); engineering, the same figure with the power of ten
     /// written out (1.5e3, 123.46e6); scientific, one digit before the point (1.23e8). Below 1000 all read alike.
     /// </summary>
-    public static string FormatNumberWithMultiplier(double value, NumberNotation notation)
+    public static string FormatNumberWithMultiplier(double value, NumberNotation notation) => FormatNumberWithMultiplier(value, notation, "");
+
+    /// <summary>The amount after <paramref name="prefix"/> ("+1.5K"), with no text made for the amount alone.</summary>
+    public static string FormatNumberWithMultiplier(double value, NumberNotation notation, string prefix)
     {
         if (double.IsNaN(value))
         {
-            return "0";
+            return prefix + "0";
         }
         if (double.IsInfinity(value))
         {
-            return value > 0 ? InfiniteToken : "-" + InfiniteToken;
+            return prefix + (value > 0 ? InfiniteToken : "-" + InfiniteToken);
         }
         if (notation == NumberNotation.Scientific && value >= 1000)
         {
-            return Scientific(value);
+            return Scientific(value, prefix);
         }
 
         int k = 0;
@@ -56,7 +59,8 @@ public static class Formatter
 
         NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
         Span<char> text = stackalloc char[BufferLength];
-        int length = TrimmedTwoDecimals(value, format, text);
+        int length = Append(text, prefix);
+        length += TrimmedTwoDecimals(value, format, text[length..]);
         if (notation == NumberNotation.Engineering)
         {
             length += k == 0 ? 0 : Exponent(3 * k, text[length..]);
@@ -127,7 +131,7 @@ public static class Formatter
             : minutes > 0 ? string.Create(CultureInfo.InvariantCulture, $"{minutes} min") : string.Create(CultureInfo.InvariantCulture, $"{whole} s");
     }
 
-    private static string Scientific(double value)
+    private static string Scientific(double value, string prefix)
     {
         int exponent = (int)Math.Floor(Math.Log10(value));
         double mantissa = value / Math.Pow(10, exponent);
@@ -144,15 +148,17 @@ public static class Formatter
 
         NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
         Span<char> text = stackalloc char[BufferLength];
-        int length = TrimmedTwoDecimals(mantissa, format, text);
+        int start = Append(text, prefix);
+        Span<char> digits = text[start..];
+        int length = TrimmedTwoDecimals(mantissa, format, digits);
         // 9.999 rounds up to 10: one more power of ten.
-        if (length == 2 && text[0] == '1' && text[1] == '0')
+        if (length == 2 && digits[0] == '1' && digits[1] == '0')
         {
-            length = Append(text, "1");
+            length = Append(digits, "1");
             exponent++;
         }
-        length += Exponent(exponent, text[length..]);
-        return FormattedTexts.Get(text[..length]);
+        length += Exponent(exponent, digits[length..]);
+        return FormattedTexts.Get(text[..(start + length)]);
     }
 
     /// <summary>"N2", then a trailing zero dropped, then a point and zero dropped: 1.50 → 1.5, 2.00 → 2.</summary>

@@ -22,6 +22,12 @@ public sealed class IncomePopups : Behaviour
     private BankPanel? bank;
     private int next;
 
+    // A popup's fade and hide are made once per label: the bank takes in coins several times a second.
+    private Action<float>[] fades = [];
+    private Action[] hides = [];
+    private Outline?[] outlines = [];
+    private Color[] rims = [];
+
     public static IncomePopups Build(GameObject lane, int count = 4)
     {
         ArgumentNullException.ThrowIfNull(lane);
@@ -48,6 +54,22 @@ public sealed class IncomePopups : Behaviour
 
     protected override void Start()
     {
+        fades = new Action<float>[labels.Length];
+        hides = new Action[labels.Length];
+        outlines = new Outline?[labels.Length];
+        rims = new Color[labels.Length];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var index = i;
+            var label = labels[i];
+            fades[i] = a =>
+            {
+                label.Color = UiColors.Coin.WithAlpha(a);
+                outlines[index]?.Color = rims[index].WithAlpha(rims[index].A * a);
+            };
+            hides[i] = () => label.GameObject.SetActive(false);
+        }
+
         bank = FindObjectOfType<BankPanel>();
         bank?.OnIncome += Earned;
     }
@@ -61,12 +83,13 @@ public sealed class IncomePopups : Behaviour
             return;
         }
 
-        var label = labels[next];
+        var index = next;
+        var label = labels[index];
         next = (next + 1) % labels.Length;
         var go = label.GameObject;
         App.Tweens.KillOwnedBy(go);
         go.SetActive(true);
-        label.Value = "+" + Formatter.FormatNumberWithMultiplier(credited);
+        label.Value = Formatter.FormatNumberWithMultiplier(credited, Preferences.Current.Notation, "+");
         label.Rect.AnchoredPosition = origin;
         label.Color = UiColors.Coin;
         if (!Preferences.Current.ReducedMotion)
@@ -74,14 +97,10 @@ public sealed class IncomePopups : Behaviour
             App.Tweens.MoveAnchored(go, origin - new Vector2(0, rise), Seconds).SetEase(Ease.OutCubic);
         }
 
-        var outline = go.GetComponent<Outline>();
-        var rim = UiColors.Ink.WithAlpha(0.9f);
-        App.Tweens.Float(go, 1f, 0f, Seconds, a =>
-            {
-                label.Color = UiColors.Coin.WithAlpha(a);
-                outline?.Color = rim.WithAlpha(rim.A * a);
-            })
+        outlines[index] = go.GetComponent<Outline>();
+        rims[index] = UiColors.Ink.WithAlpha(0.9f);
+        App.Tweens.Float(go, 1f, 0f, Seconds, fades[index])
             .SetEase(Ease.InQuad)
-            .OnComplete(() => go.SetActive(false));
+            .OnComplete(hides[index]);
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// What outlasts a building: the player's lifetime counters and how many steps of each achievement were collected.
-/// A save from before these existed loads with the defaults.
+/// A save from before these existed loads with the defaults. The save writes these by hand
+/// (<see cref="LongRunSaveDataConverter"/>): a new member needs its line there too, which a save test checks.
 /// </summary>
 public sealed class LongRunSaveData
 {

@@ -21,7 +21,7 @@ internal static class SaveJson
             {
                 new ExactDoubleConverter(), new ExactSingleConverter(), new ExactDateTimeConverter(), new SaveListConverterFactory(),
                 new FloorSaveDataConverter(), new ElevatorSaveDataConverter(), new StorageSaveDataConverter(), new BoosterDataConverter(),
-                new PostedNotificationConverter(),
+                new PostedNotificationConverter(), new LongRunSaveDataConverter(),
             },
         };
         options.MakeReadOnly();

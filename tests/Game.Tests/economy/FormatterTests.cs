@@ -74,6 +74,8 @@ public class FormatterTests
     [InlineData("en-US", 1.5e300, "1.5e300", "1.5e300")]
     [InlineData("en-US", -1500, "-1,500", "-1,500")]
     [InlineData("en-US", double.PositiveInfinity, "inf", "inf")]
+    [InlineData("en-US", double.NaN, "0", "0")]
+    [InlineData("en-US", 9.9996e7, "1e8", "100e6")]
     [InlineData("de-DE", 1500, "1,5e3", "1,5e3")]
     public void Scientific_and_engineering_write_the_power_of_ten_out(string culture, double input, string scientific, string engineering)
     {
@@ -81,6 +83,10 @@ public class FormatterTests
         Assert.Equal(scientific, Formatter.FormatNumberWithMultiplier(input, NumberNotation.Scientific));
         Assert.Equal(engineering, Formatter.FormatNumberWithMultiplier(input, NumberNotation.Engineering));
         Assert.Equal(Formatter.FormatNumberWithMultiplier(input), Formatter.FormatNumberWithMultiplier(input, NumberNotation.Letters));
+        foreach (var notation in Enum.GetValues<NumberNotation>())
+        {
+            Assert.Equal("+" + Formatter.FormatNumberWithMultiplier(input, notation), Formatter.FormatNumberWithMultiplier(input, notation, "+"));
+        }
     }
 
     [Theory]

@@ -93,6 +93,14 @@ public sealed class SaveRoundTripTests
             d.QuestSaveData.ToDictionary()["q2"] = "";
             d.QuestSaveData.ToDictionary()["q3"] = "{\"progress\":3}";
         }, d => d.QuestSaveData),
+        ("long-run counters with odd achievement ids", d => d.longRun = new LongRunSaveData
+        {
+            coinsEarned = OddNaN,
+            floorsBought = int.MaxValue,
+            levelsBought = -1,
+            streakDay = -1,
+            achievementSteps = new() { ["floors"] = 3, [""] = 0, ["é \"🏢\"\n"] = int.MinValue },
+        }, d => d.longRun),
         ("empty containers and lists", d =>
         {
             d.timersData = [];
@@ -118,6 +126,38 @@ public sealed class SaveRoundTripTests
         Assert.Equal(ExactText.Of(read(record)), ExactText.Of(read(loaded)));
         Assert.Equal(ExactText.Of(record), ExactText.Of(loaded));
         Assert.Equal(Encoding.UTF8.GetString(bytes), Encoding.UTF8.GetString(file.Serialize(loaded)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_long_run_counters_write_as_the_generated_writer_does(bool withoutSteps)
+    {
+        var counters = new LongRunSaveData
+        {
+            secondsPlayed = 3600.25,
+            coinsEarned = 0.1 + 0.2,
+            floorsBought = 15,
+            levelsBought = 4000,
+            managersHired = 17,
+            offlineReturns = 2,
+            daysInARow = 6,
+            streak = 5,
+            coinsSpent = 1e300,
+            gemsEarned = -0.0,
+            gemsSpent = double.PositiveInfinity,
+            questsCollected = 9,
+            adsWatched = 3,
+            bestOfflineReturn = 12.5,
+            moves = 1,
+            profitMultiplier = 1.75,
+            coinsSinceMove = double.Epsilon,
+            achievementSteps = withoutSteps ? null! : new() { ["a"] = 2, ["é \"🏢\""] = int.MaxValue, [""] = -1 },
+        };
+
+        Assert.Equal(
+            Encoding.UTF8.GetString(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(counters, SaveJsonContext.Default.LongRunSaveData)),
+            Encoding.UTF8.GetString(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(counters, SaveJson.Options)));
     }
 
     [Fact]
