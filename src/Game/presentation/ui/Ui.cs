@@ -40,6 +40,7 @@ public static class Ui
 
     private const float Rim = 4;
     private const float TitleHeight = 58;
+    private const float CloseCorner = 62;
 
     /// <summary>
     /// A card. With <paramref name="fitHeight"/> the card stacks what is put under its body from the top down and
@@ -63,7 +64,8 @@ public static class Ui
             strip.GameObject.Rect.Place(Top, new Vector2(0, Rim), new Vector2(size.X - (2 * Rim), TitleHeight));
             var gloss = Box(strip.GameObject, "Gloss", Color.White.WithAlpha(0.12f), 16);
             gloss.GameObject.Rect.Stretch(6, 4, 6, TitleHeight / 2);
-            titleText = Label(strip.GameObject, "Title", title, Center, Vector2.Zero, new Vector2(size.X - 120, TitleHeight - 8), UiFonts.Title);
+            // Centred and kept clear of the close button every panel puts in its top right corner (52 wide, 10 in).
+            titleText = Label(strip.GameObject, "Title", title, Center, Vector2.Zero, new Vector2(size.X - (2 * (CloseCorner + 8)), TitleHeight - 8), UiFonts.Title);
             titleText.Bold = true;
         }
 
