@@ -6,14 +6,20 @@ namespace Balance;
 public static class HeadlessBuilding
 {
     /// <summary>
-    /// Runs frames until the building scene is loaded and its components have started. The analytics SDK answers
-    /// on other threads, so once start-up waits past its time limit for a fetch, a frame is stepped each time that
-    /// answer reaches the dispatcher.
+    /// Runs frames until the building scene is loaded and its components have started. Unless the start was given
+    /// an analytics SDK of its own, the game's answers every call before it returns, so a start takes the same frames
+    /// whatever the machine's timing. An SDK that answers on other threads gets a frame each time an answer reaches the
+    /// dispatcher once start-up has waited past its time limit for a fetch.
     /// </summary>
     public static void Enter(HeadlessApp host, double maxRealSeconds = 10)
     {
         ArgumentNullException.ThrowIfNull(host);
         var app = host.App;
+        if (FirebaseManager.Instance is { sdk: null } analytics)
+        {
+            analytics.sdk = new AnsweredAnalytics(new LocalAnalyticsSdk(app.Data, app.Clock, app.Log));
+        }
+
         var started = app.Time.Time;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (app.CurrentScene != "Level1")
