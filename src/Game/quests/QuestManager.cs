@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// Where every quest progress report arrives, and the keeper of the quests: tiers of quests drawn from authored pools,
-/// of which only the current tier makes progress. Lives in the start scene, so it exists before the first coin income.
+/// of which only the current tier makes progress. A game draws one set (again only when none of its saved quests is
+/// authored any more); once all of it is collected the list stays done. Lives in the start scene, so it exists before the first coin income.
 /// </summary>
 public sealed class QuestManager : Behaviour
 {
@@ -26,7 +27,7 @@ public sealed class QuestManager : Behaviour
 
     /// <summary>
     /// The lowest tier at or above the one assigned that still has quests; its quests unlock. A tier that is already
-    /// complete hands over to the next once. Past the last tier nothing progresses until the next quest set.
+    /// complete hands over to the next once. Past the last tier nothing progresses.
     /// </summary>
     public int currentTier
     {
@@ -103,6 +104,11 @@ public sealed class QuestManager : Behaviour
         }
 
         var saved = settings.QuestSaveData;
+        if (saved.Count == 0 && settings.LongRun.questsDone)
+        {
+            return;
+        }
+
         if (saved.Count == 0 || !Load(saved))
         {
             saved.Clear();
@@ -141,7 +147,7 @@ public sealed class QuestManager : Behaviour
         };
     }
 
-    // Draws from a copy of each pool: the authored pool stays whole for the next set.
+    // Draws from a copy of each pool: the authored pool stays whole.
     private void Generate()
     {
         for (var t = 0; t < questTiers.Count; t++)
@@ -219,6 +225,12 @@ public sealed class QuestManager : Behaviour
             {
                 activeQuestsPerTier.Remove(quest.Tier);
             }
+        }
+
+        // Written by the collect's own save.
+        if (activeQuestsPerTier.Count == 0 && GameSettings.Instance is { } settings)
+        {
+            settings.LongRun.questsDone = true;
         }
     }
 }

@@ -53,6 +53,12 @@ public sealed class LongRunSaveData
     /// <summary>Coins the building earned since the last move, its multiplier included; the next move's multiplier grows with it.</summary>
     public double coinsSinceMove;
 
+    /// <summary>
+    /// Every quest of the authored tiers was collected. The list then stays done: a set drawn again would find its
+    /// goals met by the building as it stands and complete tier after tier at once.
+    /// </summary>
+    public bool questsDone;
+
     /// <summary>Steps collected, by achievement id.</summary>
     public Dictionary<string, int> achievementSteps = [];
 }

@@ -222,6 +222,7 @@ public sealed class AchievementsTests
         Assert.InRange(g.Settings.LongRun.secondsPlayed, 0, 10);
         Assert.Empty(g.Settings.LongRun.achievementSteps);
         Assert.Equal(-1, g.Settings.LongRun.streakDay);
+        Assert.False(g.Settings.LongRun.questsDone);
         Assert.Null(g.Settings.StartupNotice);
     }
 }

@@ -177,35 +177,68 @@ public sealed class QuestTests
     }
 
     [Fact]
-    public void Each_set_draws_distinct_quests_from_the_whole_pool_and_a_new_set_follows_the_last_collect()
+    public void Once_the_last_tier_is_collected_every_quest_stays_done_across_restarts_and_moves()
+    {
+        List<QuestTiersData> tiers =
+        [
+            Tier(Quest("open1", QuestType.OpenFloor, 1)),
+            Tier(Quest("open2", QuestType.OpenFloor, 2), Quest("earn", QuestType.EarnMoney, 10)),
+        ];
+        using var g = new QuestGame(tiers);
+        g.BuyFloor();
+        g.BuyFloor();
+        g.Bank.AddCoins(10);
+        Assert.Equal(2, g.Quests.currentTier);
+        g.Tap("QuestsButton");
+        g.Game.RunFor(0.4);
+        for (var left = 3; left > 0; left--)
+        {
+            Assert.False(g.Game.Saved().longRun.questsDone);
+            g.Tap("Quest0Collect");
+        }
+
+        Assert.True(g.Game.Saved().longRun.questsDone);
+        g.Tap("QuestListClose");
+        g.Game.RunFor(0.4);
+
+        // The building already meets every goal: a set drawn again would complete at once, tier after tier.
+        void AssertDone()
+        {
+            Assert.Empty(g.Quests.ActiveQuests);
+            Assert.Empty(g.Saved);
+            g.Tap("QuestsButton");
+            g.Game.RunFor(0.4);
+            Assert.Equal("Every quest is done. The achievements hold more goals.", g.Game.Host.Label("QuestsEmpty"));
+            Assert.True(g.Game.Host.Find("QuestsEmpty")!.ActiveInHierarchy);
+            g.Tap("QuestListClose");
+            g.Game.RunFor(0.4);
+            Assert.Null(g.Game.Host.Find("QuestsBadge"));
+        }
+
+        AssertDone();
+        g.Restart(tiers);
+        AssertDone();
+        g.Settings.MoveToNewBuilding(2);
+        g.Game.RunFor(0.5);
+        g.Tap("MoveWelcomeOk");
+        g.Game.RunFor(0.5);
+        g.BuyFloor();
+        g.Restart(tiers);
+        AssertDone();
+        Assert.DoesNotContain(g.Game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_set_draws_distinct_quests_from_the_pool_and_leaves_the_authored_pool_whole()
     {
         var pool = Enumerable.Range(0, 5).Select(i => Quest("p" + i, QuestType.EarnMoney, 10)).ToArray();
         List<QuestTiersData> tiers = [Tier(3, pool)];
         using var g = new QuestGame(tiers);
-        var first = g.Quests.ActiveQuests.Select(q => q.Data.ID).ToList();
-        Assert.Equal(3, first.Distinct().Count());
+        var drawn = g.Quests.ActiveQuests.Select(q => q.Data.ID).ToList();
+        Assert.Equal(3, drawn.Distinct().Count());
+        Assert.All(drawn, id => Assert.Contains(id, pool.Select(p => p.ID)));
         Assert.Equal(5, tiers[0].QuestsData.Count);
-
-        g.Bank.AddCoins(10);
-        foreach (var quest in g.Quests.ActiveQuests)
-        {
-            quest.Data.Reward.Collect();
-        }
-
-        Assert.Empty(g.Quests.ActiveQuests);
-        Assert.Empty(g.Saved);
-        var sets = new HashSet<string>();
-        for (var start = 0; start < 4; start++)
-        {
-            g.Restart(tiers);
-            var drawn = g.Quests.ActiveQuests.Select(q => q.Data.ID).ToList();
-            Assert.Equal(3, drawn.Distinct().Count());
-            sets.Add(string.Join(",", drawn.Order()));
-            g.Bank.AddCoins(10);
-            g.Quests.ActiveQuests.ForEach(q => q.Data.Reward.Collect());
-        }
-
-        Assert.All(sets.SelectMany(s => s.Split(',')), id => Assert.Contains(id, pool.Select(p => p.ID)));
+        Assert.Equal(drawn.Order(), g.Saved.Keys.Order());
     }
 
     [Fact]
