@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -30,7 +29,6 @@ public static class BalanceReport
         var data = Directory.CreateTempSubdirectory("highrise-balance-");
         try
         {
-            var watch = Stopwatch.StartNew();
             using var host = new HeadlessApp(WithoutTutorial, GameEntry.StartScene, data.FullName) { FrameSeconds = (float)FrameSeconds };
             HeadlessBuilding.Enter(host);
             Player player;
@@ -48,7 +46,7 @@ public static class BalanceReport
             }
 
             var charts = BalanceCharts.Write(player, folder);
-            File.WriteAllText(Path.Combine(folder, "balance.md"), Markdown(player, hours, watch.Elapsed, charts));
+            File.WriteAllText(Path.Combine(folder, "balance.md"), Markdown(player, hours, charts));
             return player;
         }
         finally
@@ -81,14 +79,14 @@ public static class BalanceReport
         return gaps;
     }
 
-    private static string Markdown(Player player, double hours, TimeSpan took, IReadOnlyList<string> charts)
+    private static string Markdown(Player player, double hours, IReadOnlyList<string> charts)
     {
         var text = new StringBuilder();
         var casual = player as CasualPlayer;
         text.AppendLine(Invariant($"# Balance report: {(casual is null ? "greedy" : "casual")} player, {Duration(hours * 3600)}"));
         text.AppendLine();
         text.AppendLine(player.Description);
-        text.AppendLine(Invariant($"Played headless in {took.TotalSeconds:0} s of real time, {FrameSeconds} s frames."));
+        text.AppendLine(Invariant($"Played headless in {FrameSeconds} s frames."));
         text.AppendLine();
         text.AppendLine("## Pacing");
         text.AppendLine();

@@ -21,8 +21,10 @@ try
 
     if (options.BalanceReport is { } hours)
     {
+        // The time taken is said here, not in the report, so two runs write the same report.
+        var took = System.Diagnostics.Stopwatch.StartNew();
         Balance.BalanceReport.Run(hours, options.BalancePlayer, options.BalanceOut);
-        Console.WriteLine("Highrise: the balance report is in " + Path.Combine(Path.GetFullPath(options.BalanceOut), "balance.md"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Highrise: the balance report is in {Path.Combine(Path.GetFullPath(options.BalanceOut), "balance.md")} (played in {took.Elapsed.TotalSeconds:0} s)"));
         return 0;
     }
 

@@ -11,7 +11,7 @@ public sealed class CasualPlayerSimulation
         string[] Run(string name)
         {
             BalanceReport.Run(4.5, PlayerKind.Casual, Path.Combine(folder, name));
-            return [.. File.ReadAllLines(Path.Combine(folder, name, "balance.md")).Where(l => !l.StartsWith("Played headless in", StringComparison.Ordinal))];
+            return File.ReadAllLines(Path.Combine(folder, name, "balance.md"));
         }
 
         var first = Run("first");
