@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// Where every quest progress report arrives, and the keeper of the quests: tiers of quests drawn from authored pools,
 /// of which only the current tier makes progress. A game draws one set (again only when none of its saved quests is
-/// authored any more); once all of it is collected the list stays done. Lives in the start scene, so it exists before the first coin income.
+/// authored any more); once all of it is collected the list stays done. Lives in the start scene, so it exists before
+/// the first coin income.
 /// </summary>
 public sealed class QuestManager : Behaviour
 {
