@@ -6,10 +6,10 @@ namespace Balance;
 public static class HeadlessBuilding
 {
     /// <summary>
-    /// Runs frames until the building scene is loaded and its components have started. Unless the start was given
-    /// an analytics SDK of its own, the game's SDK answers every call before the call returns, so a start takes the same frames
-    /// whatever the machine's timing. An SDK that answers on other threads gets a frame each time an answer reaches the
-    /// dispatcher once start-up has waited past its time limit for a fetch.
+    /// Runs frames until the building scene is loaded and its components have started. Unless the start was given an
+    /// analytics SDK of its own, the game's SDK answers every call before the call returns, so a start takes the same
+    /// frames whatever the machine's timing. An SDK that answers on other threads gets a frame each time an answer
+    /// reaches the dispatcher once start-up has waited past its time limit for a fetch.
     /// </summary>
     public static void Enter(HeadlessApp host, double maxRealSeconds = 10)
     {

@@ -35,6 +35,7 @@ internal sealed class LongRunSaveDataConverter : JsonConverter<LongRunSaveData>
         writer.WriteNumber("moves", value.moves);
         Write(writer, "profitMultiplier", value.profitMultiplier, options);
         Write(writer, "coinsSinceMove", value.coinsSinceMove, options);
+        writer.WriteBoolean("questsDone", value.questsDone);
         writer.WritePropertyName("achievementSteps");
         if (value.achievementSteps is null)
         {
