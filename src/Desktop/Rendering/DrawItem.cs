@@ -20,6 +20,9 @@ internal struct DrawItem
     /// <summary>Screen pixels the item may touch, inside its clip.</summary>
     public RectF Bounds;
 
+    /// <summary>Which panel picture (counted from 1) the item is drawn into; 0 when it is drawn on its own.</summary>
+    public int Picture;
+
     /// <summary>Drawn afresh, or from one of the cached pictures of the unchanging part of the frame.</summary>
     public DrawLayer Layer;
 }

@@ -134,6 +134,25 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Lays one place of the see-through picture over what is drawn, moved and scaled to <paramref name="to"/> inside
+    /// <paramref name="clip"/> and faded by <paramref name="alpha"/>; unmoved, pixel for pixel.
+    /// </summary>
+    public void ShowMoved(RectF from, RectF to, RectF clip, float alpha)
+    {
+        var still = to.Width == from.Width && to.Height == from.Height && to.X == MathF.Floor(to.X) && to.Y == MathF.Floor(to.Y);
+        Raylib.SetTextureFilter(target.Texture, still ? TextureFilter.Point : TextureFilter.Bilinear);
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.X + clip.Width) - x, (int)MathF.Ceiling(clip.Y + clip.Height) - y);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var cover = (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255);
+        var height = target.Texture.Height;
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(from.X, height - from.Y - from.Height, from.Width, -from.Height), new Rectangle(to.X, to.Y, to.Width, to.Height), Vector2.Zero, 0, new Color(cover, cover, cover, cover));
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
     public void Dispose()
     {
         if (target.Id != 0)

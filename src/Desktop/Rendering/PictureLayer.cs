@@ -64,7 +64,7 @@ internal sealed class PictureLayer(bool opaque) : IDisposable
         foreach (ref var item in span)
         {
             // What the picture over holds stays there while it can, rather than swap pictures and paint both.
-            var cached = caching && item.Track.Settled && item.Track.Painted != DrawLayer.Top && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
+            var cached = caching && item.Picture == 0 && item.Track.Settled && item.Track.Painted != DrawLayer.Top && (joining || item.Track.Painted == DrawLayer.Base) && !Overlaps(live, item.Bounds);
             item.Layer = cached ? DrawLayer.Base : DrawLayer.Live;
             if (cached)
             {
@@ -75,7 +75,7 @@ internal sealed class PictureLayer(bool opaque) : IDisposable
             }
             else
             {
-                live.Add(item.Track.Footprint.Intersect(item.Clip));
+                live.Add(LiveReach(item));
             }
         }
 
@@ -90,7 +90,7 @@ internal sealed class PictureLayer(bool opaque) : IDisposable
                 continue;
             }
 
-            if (caching && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Top) && !Overlaps(live, item.Bounds))
+            if (caching && item.Picture == 0 && item.Track.Settled && (joining || item.Track.Painted == DrawLayer.Top) && !Overlaps(live, item.Bounds))
             {
                 item.Layer = DrawLayer.Top;
                 AnyOver = true;
@@ -100,7 +100,7 @@ internal sealed class PictureLayer(bool opaque) : IDisposable
             }
             else
             {
-                live.Add(item.Track.Footprint.Intersect(item.Clip));
+                live.Add(LiveReach(item));
             }
         }
 
@@ -133,6 +133,9 @@ internal sealed class PictureLayer(bool opaque) : IDisposable
     }
 
     public void Dispose() => Release();
+
+    // A panel drawn from its picture covers where it is shown; its graphics' tracks know it only at rest.
+    private static RectF LiveReach(in DrawItem item) => item.Picture == 0 ? item.Track.Footprint.Intersect(item.Clip) : item.Bounds;
 
     private static bool Overlaps(List<RectF> footprints, RectF bounds)
     {

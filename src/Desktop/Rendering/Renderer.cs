@@ -45,6 +45,11 @@ internal sealed class Renderer : IDisposable
     private readonly List<RectF> regions = new(16);
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> forgotten = [];
+    private readonly Dictionary<GameObject, PanelPicture> pictureOf = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PanelPicture> pictures = new(4);
+    private readonly List<GameObject> gone = [];
+    private PanelPicture? collecting;
+    private int pictureRepaints;
     private readonly Stack<DrawTrack> spareTracks = [];
     private RectF canvas;
     private Sprite? backdrop;
@@ -68,7 +73,7 @@ internal sealed class Renderer : IDisposable
     public long RepaintedPixels { get; private set; }
 
     /// <summary>How often the pictures of the panels' layer were painted again.</summary>
-    public int PanelRepaints => panels.Repaints;
+    public int PanelRepaints => panels.Repaints + pictureRepaints;
 
     /// <summary>False draws every graphic afresh each frame (what the cached picture must look the same as).</summary>
     public bool Caching { get; set; } = true;
@@ -99,6 +104,7 @@ internal sealed class Renderer : IDisposable
         frame++;
         items.Clear();
         clips.Clear();
+        pictures.Clear();
         layerStart = -1;
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
@@ -134,6 +140,13 @@ internal sealed class Renderer : IDisposable
             visible.Add(item.Track.Signature);
         }
 
+        foreach (var picture in pictures)
+        {
+            picture.Finish(CollectionsMarshal.AsSpan(items));
+            visible.Add(picture.ToShown);
+            visible.Add(picture.Alpha);
+        }
+
         return visible.ToHashCode();
     }
 
@@ -146,6 +159,7 @@ internal sealed class Renderer : IDisposable
         panels.Choose(span, Caching, frame, canvas);
         Refresh(building, background: true);
         Refresh(panels, background: false);
+        PaintPictures(span);
         Compose(span);
         window.Show();
         if (panels.AnyUnder || panels.AnyOver)
@@ -163,6 +177,8 @@ internal sealed class Renderer : IDisposable
             {
                 panels.Release();
             }
+
+            ReleasePictures();
         }
     }
 
@@ -174,6 +190,10 @@ internal sealed class Renderer : IDisposable
         building.Over.Forget();
         panels.Under.Forget();
         panels.Over.Forget();
+        foreach (var picture in pictureOf.Values)
+        {
+            picture.Picture.Forget();
+        }
     }
 
     public void Dispose()
@@ -181,6 +201,11 @@ internal sealed class Renderer : IDisposable
         window.Dispose();
         building.Dispose();
         panels.Dispose();
+        foreach (var picture in pictureOf.Values)
+        {
+            picture.Dispose();
+        }
+
         textures.Dispose();
         disc.Dispose();
         fonts.Dispose();
@@ -293,6 +318,19 @@ internal sealed class Renderer : IDisposable
             layerStart = items.Count;
         }
 
+        // A panel of a layer is collected as it stands at rest, and drawn from a picture of itself while it moves.
+        var entered = collecting is null && Caching && go.Parent is { DrawsAsLayer: true } && go.Children.Count > 0 && go.Rect.EulerAngles == Vector3.Zero;
+        if (entered)
+        {
+            ref var picture = ref CollectionsMarshal.GetValueRefOrAddDefault(pictureOf, go, out _);
+            picture ??= new PanelPicture();
+            toScreen = picture.Place(go.Rect.LocalScale, toScreen, alpha, clips[^1], frame);
+            alpha = 1;
+            picture.Start = items.Count;
+            pictures.Add(picture);
+            collecting = picture;
+        }
+
         if (drawn)
         {
             CollectGraphics(go, components, rect, toScreen, alpha, greyed, button is { Pressed: true, Interactable: true }, outline);
@@ -304,6 +342,7 @@ internal sealed class Renderer : IDisposable
             var clip = rect.Transform(toScreen).Intersect(clips[^1]);
             if (clip.Width < 1 || clip.Height < 1)
             {
+                EndPicture(entered);
                 return;
             }
 
@@ -319,6 +358,17 @@ internal sealed class Renderer : IDisposable
         if (clipped)
         {
             clips.RemoveAt(clips.Count - 1);
+        }
+
+        EndPicture(entered);
+    }
+
+    private void EndPicture(bool entered)
+    {
+        if (entered)
+        {
+            collecting!.End = items.Count;
+            collecting = null;
         }
     }
 
@@ -373,6 +423,7 @@ internal sealed class Renderer : IDisposable
                 Alpha = alpha,
                 OutlineAlpha = alpha * color.A,
                 Clip = clip,
+                Picture = collecting is null ? 0 : pictures.Count,
             };
             item.Bounds = Reach(graphic, rect, toScreen, outline).Intersect(item.Clip);
             if (item.Bounds.Width <= 0 || item.Bounds.Height <= 0)
@@ -504,13 +555,80 @@ internal sealed class Renderer : IDisposable
             window.Lay(panels.Under);
         }
 
-        DrawItems(panels, DrawLayer.Live);
+        DrawPanelsLive(span);
         if (panels.AnyOver)
         {
             window.Lay(panels.Over);
         }
 
         window.End();
+    }
+
+    // The panels' live graphics in order, each panel with a picture of its own laid from it.
+    private void DrawPanelsLive(ReadOnlySpan<DrawItem> span)
+    {
+        var i = panels.Start;
+        while (i < panels.End)
+        {
+            if (span[i].Picture != 0)
+            {
+                var picture = pictures[span[i].Picture - 1];
+                picture.Lay();
+                i = picture.End;
+                continue;
+            }
+
+            var run = i;
+            while (i < panels.End && span[i].Picture == 0)
+            {
+                i++;
+            }
+
+            DrawItems(run, i, DrawLayer.Live);
+        }
+    }
+
+    // Paints a panel's picture again when what it shows at rest has changed.
+    private void PaintPictures(ReadOnlySpan<DrawItem> span)
+    {
+        foreach (var picture in pictures)
+        {
+            var contents = picture.Contents(span);
+            if (picture.Start == picture.End || picture.Picture.Holds(contents, width, height))
+            {
+                continue;
+            }
+
+            pictureRepaints++;
+            RepaintedPixels += (long)(picture.Reach.Width * picture.Reach.Height);
+            picture.Picture.BeginPaint(contents, width, height);
+            DrawItems(picture.Start, picture.End, DrawLayer.Live);
+            picture.Picture.EndPaint();
+        }
+    }
+
+    // Pictures of panels not shown for a while let go of their memory; those of destroyed panels are dropped.
+    private void ReleasePictures()
+    {
+        foreach (var (panel, picture) in pictureOf)
+        {
+            if (frame - picture.UsedAt >= SweepEvery || panel.IsDestroyed)
+            {
+                picture.Dispose();
+            }
+
+            if (panel.IsDestroyed)
+            {
+                gone.Add(panel);
+            }
+        }
+
+        foreach (var panel in gone)
+        {
+            pictureOf.Remove(panel);
+        }
+
+        gone.Clear();
     }
 
     private void DrawBackground()
@@ -520,12 +638,14 @@ internal sealed class Renderer : IDisposable
     }
 
     // Draws the layer's graphics; inside a region, only those that reach into it, and clipped to it.
-    private void DrawItems(PictureLayer from, DrawLayer layer, RectF? region = null)
+    private void DrawItems(PictureLayer from, DrawLayer layer, RectF? region = null) => DrawItems(from.Start, from.End, layer, region);
+
+    private void DrawItems(int start, int end, DrawLayer layer, RectF? region = null)
     {
         var scissor = default(RectF);
         var scissored = false;
         var span = CollectionsMarshal.AsSpan(items);
-        foreach (var index in batcher.Order(items, layer, from.Start, from.End))
+        foreach (var index in batcher.Order(items, layer, start, end))
         {
             ref readonly var item = ref span[index];
             if (region is { } within && !item.Bounds.Overlaps(within))
