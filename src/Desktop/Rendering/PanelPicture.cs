@@ -34,7 +34,7 @@ internal sealed class PanelPicture : IDisposable
     /// Places the panel for this frame; returns where its graphics are to be collected: as it stands at its last
     /// size at rest, so a panel that only moves keeps the same graphics.
     /// </summary>
-    public Matrix3x2 Place(Vector2 scale, Matrix3x2 toScreen, float alpha, RectF clip, long frame)
+    public Matrix3x2 Place(Vector2 scale, Matrix3x2 local, Matrix3x2 parentToScreen, float alpha, RectF clip, long frame)
     {
         if (scale == lastScale)
         {
@@ -45,7 +45,10 @@ internal sealed class PanelPicture : IDisposable
         UsedAt = frame;
         Alpha = alpha;
         Clip = clip;
-        var toRest = Matrix3x2.CreateScale(restScale / scale) * toScreen;
+        // Made as the panel's own matrix is, so at rest it is that matrix to the last bit.
+        var toRest = Matrix3x2.CreateScale(restScale) with { Translation = local.Translation };
+        toRest *= parentToScreen;
+        var toScreen = local * parentToScreen;
         Matrix3x2.Invert(toRest, out var fromRest);
         ToShown = fromRest * toScreen;
         return toRest;

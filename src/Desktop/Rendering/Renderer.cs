@@ -303,7 +303,8 @@ internal sealed class Renderer : IDisposable
 
         // The parent's rectangle is passed down, so no object asks up the tree for its size.
         var rect = go.Rect.LocalRectIn(parentRect.Size);
-        var toScreen = go.Rect.LocalMatrixIn(parentRect) * parentToScreen;
+        var local = go.Rect.LocalMatrixIn(parentRect);
+        var toScreen = local * parentToScreen;
 
         // Nothing of an object scaled to nothing shows, nor of anything under it, nor of one that keeps its children
         // near when all around it is out of sight.
@@ -324,7 +325,7 @@ internal sealed class Renderer : IDisposable
         {
             ref var picture = ref CollectionsMarshal.GetValueRefOrAddDefault(pictureOf, go, out _);
             picture ??= new PanelPicture();
-            toScreen = picture.Place(go.Rect.LocalScale, toScreen, alpha, clips[^1], frame);
+            toScreen = picture.Place(go.Rect.LocalScale, local, parentToScreen, alpha, clips[^1], frame);
             alpha = 1;
             picture.Start = items.Count;
             pictures.Add(picture);
