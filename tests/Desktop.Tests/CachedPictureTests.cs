@@ -68,8 +68,14 @@ public sealed class CachedPictureTests : IDisposable
             Assert.Equal(Colors.ToRaylib(Renderer.Letterbox), Pixel(closed, 5, 5));
 
             popup.Open = true;
-            Run(host, renderer, 5);
+            Run(host, renderer, 2);
+            var painted = renderer.PanelRepaints;
+            Run(host, renderer, 3);
             Assert.Equal(repaints, renderer.CacheRepaints);
+
+            // The growing card is laid from its picture, not painted again each frame.
+            Assert.True(painted > 0, "the card has no picture");
+            Assert.Equal(painted, renderer.PanelRepaints);
             Run(host, renderer, 120);
             var open = Frame(renderer, host.App);
             Assert.Equal(repaints, renderer.CacheRepaints);

@@ -50,6 +50,7 @@ internal sealed class Renderer : IDisposable
     private readonly List<GameObject> gone = [];
     private PanelPicture? collecting;
     private int pictureRepaints;
+    private int laidFromPictures;
     private readonly Stack<DrawTrack> spareTracks = [];
     private RectF canvas;
     private Sprite? backdrop;
@@ -96,7 +97,7 @@ internal sealed class Renderer : IDisposable
         });
 
     /// <summary>How many graphics the last frame took from the cached pictures.</summary>
-    public int CachedGraphics => building.CachedGraphics + panels.CachedGraphics;
+    public int CachedGraphics => building.CachedGraphics + panels.CachedGraphics + laidFromPictures;
 
     /// <summary>Works out what the frame shows; returns a signature of it that changes when anything visible does.</summary>
     public int Collect(GameApp app)
@@ -592,11 +593,13 @@ internal sealed class Renderer : IDisposable
     // Paints a panel's picture again when what it shows at rest has changed.
     private void PaintPictures(ReadOnlySpan<DrawItem> span)
     {
+        laidFromPictures = 0;
         foreach (var picture in pictures)
         {
             var contents = picture.Contents(span);
             if (picture.Start == picture.End || picture.Picture.Holds(contents, width, height))
             {
+                laidFromPictures += picture.End - picture.Start;
                 continue;
             }
 
