@@ -83,7 +83,7 @@ public static class BoostPanelView
         watch.GameObject.AddComponent<Pulse>(p => p.peak = 0.1f);
         var hint = Ui.DarkLabel(body, "Hint", "", Ui.Top, new Vector2(0, 390), new Vector2(410, 60), UiFonts.Body, UiColors.TextMuted);
         hint.Wrap = true;
-        var close = Ui.Button(modal.Panel.GameObject, "BoostPanelClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "BoostPanelClose");
 
         var (open, small) = BuildButton(column, name + "Button", index, boost);
         var alert = modal.Root.AddComponent<GlobalBoosterAlert>(a =>

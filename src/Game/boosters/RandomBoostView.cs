@@ -57,7 +57,7 @@ public static class RandomBoostView
         var watch = Ui.Button(body, "RandomBoostWatch", "Watch ad", Ui.Top, new Vector2(0, 290), new Vector2(280, 76), ButtonStyle.Gold, fontSize: UiFonts.Large);
         var hint = Ui.DarkLabel(body, "RunningHint", "The ring round its icon empties as the boost runs out.", Ui.Top, new Vector2(0, 300), new Vector2(380, 60), UiFonts.Body, UiColors.TextMuted);
         hint.Wrap = true;
-        var close = Ui.Button(modal.Panel.GameObject, "RandomBoostClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "RandomBoostClose");
         var alert = modal.Root.AddComponent<RandomBoostForAdAlert>(a =>
         {
             a.description = description;

@@ -22,7 +22,7 @@ public static class AchievementsView
         var achievements = layer.App.CreateObject(nameof(Achievements)).AddComponent<Achievements>(a => a.list = content.achievements);
         var modal = Ui.Modal(layer, "AchievementsPanel", PanelSize, "Achievements");
         var rows = Ui.ScrollList(modal.Panel.Body, "AchievementRows", PanelSize.X - 32);
-        var close = Ui.Button(modal.Panel.GameObject, "AchievementsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "AchievementsClose");
 
         // First in the column under the top bar at the right edge, across from the boost buttons.
         var open = Ui.Button(column, "AchievementsButton", "", Ui.TopRight, Vector2.Zero, new Vector2(BoostPanelView.ButtonSize, BoostPanelView.ButtonSize), ButtonStyle.Gold);

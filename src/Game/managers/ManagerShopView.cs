@@ -28,7 +28,7 @@ public static class ManagerShopView
         hint.Wrap = true;
         var buy = Ui.Button(strip.GameObject, "ManagerBuyButton", "", Ui.Right, new Vector2(-14, 0), new Vector2(196, 72), ButtonStyle.Primary, IconArt.Coin, UiFonts.Large);
 
-        var close = Ui.Button(panel.GameObject, "ManagerShopClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(panel.GameObject, "ManagerShopClose");
 
         var shop = modal.Root.AddComponent<ManagerShop>(s =>
         {

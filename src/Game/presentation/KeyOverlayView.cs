@@ -35,7 +35,7 @@ public static class KeyOverlayView
     {
         ArgumentNullException.ThrowIfNull(layer);
         var modal = Ui.Modal(layer, "KeyOverlay", PanelSize, "Keys");
-        var close = Ui.Button(modal.Panel.GameObject, "KeyOverlayClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "KeyOverlayClose");
         var body = modal.Panel.Body;
 
         Heading(body, "KeyOverlayGame", "In the game", 0);

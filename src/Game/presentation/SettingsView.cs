@@ -20,7 +20,7 @@ public static class SettingsView
     {
         ArgumentNullException.ThrowIfNull(layer);
         var modal = Ui.Modal(layer, "Settings", PanelSize, "Settings");
-        var close = Ui.Button(modal.Panel.GameObject, "SettingsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "SettingsClose");
         var list = Ui.ScrollList(modal.Panel.Body, "SettingsList", RowWidth);
 
         Ui.Section(list, "SettingsWindowTitle", "Window", RowWidth);

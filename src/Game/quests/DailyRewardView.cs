@@ -23,7 +23,7 @@ public static class DailyRewardView
         var grid = body.AddChild("DailyCards");
         grid.Rect.Place(Ui.Top, new Vector2(0, 38), new Vector2(GridWidth, 594));
         grid.AddComponent<DailyCardGrid>();
-        var close = Ui.Button(modal.Panel.GameObject, "DailyClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "DailyClose");
 
         var alert = modal.Root.AddComponent<DailyRerwardAlert>(a =>
         {

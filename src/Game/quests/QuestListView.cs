@@ -23,7 +23,7 @@ public static class QuestListView
         var content = Ui.ScrollList(body, "QuestRows", PanelSize.X - 32);
         var emptyHint = Ui.DarkLabel(body, "QuestsEmpty", "Every quest is done. The achievements hold more goals.", Ui.Top, new Vector2(0, 220), new Vector2(400, 90), UiFonts.Large, UiColors.TextMuted);
         emptyHint.Wrap = true;
-        var close = Ui.Button(modal.Panel.GameObject, "QuestListClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "QuestListClose");
 
         var (open, badge, shake) = BuildHudButton(hud);
         var list = modal.Root.AddComponent<QuestsGUIController>(c =>

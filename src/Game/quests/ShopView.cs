@@ -47,7 +47,7 @@ public static class ShopView
             Row(list, i, content.products[i]);
         }
 
-        var close = Ui.Button(modal.Panel.GameObject, "ShopClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "ShopClose");
         var shop = modal.Root.AddComponent<Shop>(s =>
         {
             s.pageWithProductsForGems = page;

@@ -55,7 +55,7 @@ public static class SavesPanelView
         empty.Wrap = true;
 
         var (card, summary, confirm, cancel) = BuildImportCard(body);
-        var close = Ui.Button(modal.Panel.GameObject, "SavesClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "SavesClose");
 
         var panel = modal.Root.AddComponent<SavesPanel>(p =>
         {

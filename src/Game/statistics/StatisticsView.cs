@@ -19,7 +19,7 @@ public static class StatisticsView
     {
         ArgumentNullException.ThrowIfNull(layer);
         var modal = Ui.Modal(layer, "Statistics", PanelSize, "Statistics");
-        var close = Ui.Button(modal.Panel.GameObject, "StatisticsClose", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(52, 52), ButtonStyle.Danger, fontSize: UiFonts.Large);
+        var close = Ui.CloseButton(modal.Panel.GameObject, "StatisticsClose");
         var list = Ui.ScrollList(modal.Panel.Body, "StatisticsList", RowWidth);
 
         Ui.Section(list, "StatisticsAllTime", "All time", RowWidth);

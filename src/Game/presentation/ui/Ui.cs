@@ -40,7 +40,9 @@ public static class Ui
 
     private const float Rim = 4;
     private const float TitleHeight = 58;
-    private const float CloseCorner = 62;
+    private const float CloseSize = 52;
+    private const float CloseInset = 10;
+    private const float CloseCorner = CloseInset + CloseSize;
 
     /// <summary>
     /// A card. With <paramref name="fitHeight"/> the card stacks what is put under its body from the top down and
@@ -64,7 +66,7 @@ public static class Ui
             strip.GameObject.Rect.Place(Top, new Vector2(0, Rim), new Vector2(size.X - (2 * Rim), TitleHeight));
             var gloss = Box(strip.GameObject, "Gloss", Color.White.WithAlpha(0.12f), 16);
             gloss.GameObject.Rect.Stretch(6, 4, 6, TitleHeight / 2);
-            // Centred and kept clear of the close button every panel puts in its top right corner (52 wide, 10 in).
+            // Centred and kept clear of the close button in the top right corner.
             titleText = Label(strip.GameObject, "Title", title, Center, Vector2.Zero, new Vector2(size.X - (2 * (CloseCorner + 8)), TitleHeight - 8), UiFonts.Title);
             titleText.Bold = true;
         }
@@ -116,6 +118,10 @@ public static class Ui
         backdropButton.OnClick.AddListener(modal.OnBackdropTap);
         return new UiModal(root, modal, backdrop, panel);
     }
+
+    /// <summary>The red "X" in a panel's top right corner, clear of its centred title.</summary>
+    public static UiButton CloseButton(GameObject panel, string name) =>
+        Button(panel, name, "X", TopRight, new Vector2(-CloseInset, CloseInset), new Vector2(CloseSize, CloseSize), ButtonStyle.Danger, fontSize: UiFonts.Large);
 
     public static UiButton Button(
         GameObject parent,
