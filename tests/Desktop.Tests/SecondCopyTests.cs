@@ -34,8 +34,21 @@ public sealed class SecondCopyTests : IDisposable
         Assert.True(next == 0, $"exit code {next}:\n{nextOutput}");
     }
 
-    // Every file with its time of last change and its contents (the lock file, which the lock keeps from being read, with its size).
+    // Every file with its time of last change and its contents; a file held open by the stopped copy (its lock file, or
+    // a save it was writing when stopped), which the holder keeps from being read, with its size.
     private static string Snapshot(string folder) => string.Join("\n", Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
-        .Select(f => $"{f} {File.GetLastWriteTimeUtc(f):O} {(Path.GetFileName(f) == "running.lock" ? new FileInfo(f).Length : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))))}"));
+        .Select(f => $"{f} {File.GetLastWriteTimeUtc(f):O} {Contents(f)}"));
+
+    private static string Contents(string file)
+    {
+        try
+        {
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
+        }
+        catch (IOException)
+        {
+            return new FileInfo(file).Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 }
