@@ -9,7 +9,8 @@ using Engine;
 // reports how often it serialized the record and replaced the file ("managed MINUTES SERIALIZED REPLACED").
 // Given "restore" or "import" instead, it goes round: a few purchases, then the game is replaced ("replacing") by the
 // copy its start kept, from the timeline or as a save text, and starts again on it ("cycle"). With "move" in place of
-// the purchases it moves to a new building instead: "moving" before the move, "moved" once the new building is on disk.
+// the purchases it moves to a new building instead: "ready" with the old building on disk, then on the parent's "go"
+// "moving" before the move and "moved" once the new building is on disk.
 if (args.Length is not (3 or 4))
 {
     throw new ArgumentException("usage: SaveCrashChild DATA_DIR FILE_CALL_DELAY_MS PURCHASES|move [MANAGED_MINUTES|restore|import]");
@@ -23,10 +24,18 @@ var replacing = args.Length == 4 && args[3] is "restore" or "import" ? args[3] :
 var managedMinutes = args.Length == 4 && replacing is null ? double.Parse(args[3], CultureInfo.InvariantCulture) : 0;
 var patience = TimeSpan.FromMinutes(1);
 
-// The parent holds our input open; when it goes away, so do we, and no orphan keeps saving.
+// The parent holds our input open; when it goes away, so do we, and no orphan keeps saving. A "go" line lets a move begin.
+using var go = new ManualResetEventSlim();
 var orphanGuard = new Thread(() =>
 {
-    Console.In.ReadToEnd();
+    while (Console.In.ReadLine() is { } line)
+    {
+        if (line == "go")
+        {
+            go.Set();
+        }
+    }
+
     Environment.Exit(0);
 });
 orphanGuard.IsBackground = true;
@@ -42,6 +51,13 @@ Console.Out.WriteLine("entered");
 if (moving)
 {
     var settings = GameSettings.Instance!;
+    settings.WaitForWrites(patience);
+    Console.Out.WriteLine("ready");
+    if (!go.Wait(patience))
+    {
+        throw new TimeoutException("no go for the move");
+    }
+
     Console.Out.WriteLine("moving");
     settings.MoveToNewBuilding(host.App.FindObjectOfType<BuildingMove>()!.Offer);
     while (settings.LongRun.moves == 0)

@@ -14,6 +14,15 @@ public sealed class MoveCrashTests
     private const double Earned = 1e21;
     private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(60);
 
+    // Where a kill lands, told by the child's own lines: before the move may start, as it starts (inside its write or
+    // just after, as the two processes happen to run), or once the new building is on disk.
+    private enum KillAt
+    {
+        Ready,
+        Moving,
+        Moved,
+    }
+
     [Fact]
     public void A_game_killed_during_a_move_loads_the_old_building_or_the_new_one_never_a_mix()
     {
@@ -28,7 +37,7 @@ public sealed class MoveCrashTests
                 using var dir = new TempDir();
                 PlaceFullBuilding(dir.Path);
                 var slow = kill % 2 == 1;
-                var moved = RunAndKill(child, dir.Path, slow ? 2 : 0, TimeSpan.FromMilliseconds(random.Next(0, 120)));
+                var moved = RunAndKill(child, dir.Path, slow ? 2 : 0, (KillAt)random.Next(3));
                 var loaded = SaveFiles.Read(dir.Path);
                 var floors = loaded.FloorsSaveData.ToDictionary().Values.Count(f => f.Level > 0);
                 var run = loaded.longRun;
@@ -67,7 +76,7 @@ public sealed class MoveCrashTests
     }
 
     // True when the child said the new building was on disk before it was killed.
-    private static bool RunAndKill(string child, string dataDir, int fileCallMs, TimeSpan after)
+    private static bool RunAndKill(string child, string dataDir, int fileCallMs, KillAt at)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -78,32 +87,46 @@ public sealed class MoveCrashTests
             UseShellExecute = false,
         };
         using var process = Process.Start(start)!;
+        using var ready = new ManualResetEventSlim();
         using var moving = new ManualResetEventSlim();
-        var moved = false;
+        using var movedLine = new ManualResetEventSlim();
         try
         {
             process.OutputDataReceived += (_, e) =>
             {
-                if (e.Data == "moving")
+                switch (e.Data)
                 {
-                    moving.Set();
-                }
-                else if (e.Data == "moved")
-                {
-                    Volatile.Write(ref moved, true);
+                    case "ready":
+                        ready.Set();
+                        break;
+                    case "moving":
+                        moving.Set();
+                        break;
+                    case "moved":
+                        movedLine.Set();
+                        break;
                 }
             };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            if (!moving.Wait(ChildStartLimit))
+            if (!ready.Wait(ChildStartLimit))
             {
                 throw new InvalidOperationException("the moving child did not get going");
             }
 
-            Thread.Sleep(after);
+            if (at != KillAt.Ready)
+            {
+                process.StandardInput.WriteLine("go");
+                process.StandardInput.Flush();
+                if (!(at == KillAt.Moving ? moving : movedLine).Wait(ChildStartLimit))
+                {
+                    throw new InvalidOperationException("the moving child did not get to " + at);
+                }
+            }
+
             process.Kill();
             process.WaitForExit();
-            return Volatile.Read(ref moved);
+            return movedLine.IsSet;
         }
         finally
         {
