@@ -47,6 +47,33 @@ public sealed class WelcomeBackTests
         Assert.Equal(0, ModalPanel.OpenCount(b.App));
     }
 
+    [Fact]
+    public void A_crash_right_after_collecting_the_welcome_back_does_not_offer_the_time_away_again()
+    {
+        using var crashed = new TempDir();
+        ManualClock clock;
+        double offer;
+        using (var b = Managed())
+        {
+            clock = b.Game.Clock;
+            b.RunFor(30);
+            clock.Advance(7200);
+            b.Restart();
+            offer = b.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!.currentReward;
+            b.Tap("OfflineCollect");
+
+            // The file as the collect's frame left it, without the write a quit makes.
+            b.Game.Saved();
+            File.Copy(b.Game.SavePath, Path.Combine(crashed.Path, Path.GetFileName(b.Game.SavePath)));
+        }
+
+        using var next = new GameHarness(crashed.Path, clock, tutorial: false);
+        next.EnterBuilding();
+
+        // Only the moments the restart took are offered, not the two hours.
+        Assert.InRange(next.App.FindByName("OfflineAlert")!.GetComponent<AlertWithReward>()!.currentReward, 0, offer / 1000);
+    }
+
     [Theory]
     [InlineData(4 * 60, 7200)] // quit with 26 min of "All profit x2" left, back after 2 h: it ran out while away
     [InlineData(7 * 60, 180)] // quit with 23 min left, back after 3 min: it still runs when the offer is collected
