@@ -38,7 +38,7 @@ public abstract class Behaviour
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is { ActiveInHierarchy: true };
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && InActiveHierarchy;
 
     public bool IsDestroyed { get; internal set; }
 
@@ -55,6 +55,12 @@ public abstract class Behaviour
     internal bool StartQueued { get; set; }
 
     internal bool EnableCalled { get; set; }
+
+    /// <summary>
+    /// Its object's <see cref="GameObject.ActiveInHierarchy"/>, kept here by the object: asked for every updated
+    /// component every frame, it is then read without reaching for the object too.
+    /// </summary>
+    internal bool InActiveHierarchy { get; set; }
 
     internal bool HasUpdate => UpdateOverridden.GetOrAdd(GetType(), static t =>
         t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
@@ -77,6 +83,7 @@ public abstract class Behaviour
     internal void Bind(GameObject owner)
     {
         gameObject = owner;
+        InActiveHierarchy = owner.ActiveInHierarchy;
         BuildIndex = owner.App.NextBuildIndex();
     }
 

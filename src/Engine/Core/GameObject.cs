@@ -302,6 +302,11 @@ public sealed class GameObject
         }
 
         activeInHierarchy = active;
+        foreach (var component in components)
+        {
+            component.InActiveHierarchy = active;
+        }
+
         foreach (var child in children)
         {
             child.RefreshActive();

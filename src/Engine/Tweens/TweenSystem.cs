@@ -10,16 +10,14 @@ namespace Engine;
 public sealed class TweenSystem
 {
     private readonly GameApp app;
-    // The tweens advanced each frame, in the order they were made; a step of a sequence leaves it, as its sequence advances it.
-    private readonly List<Tween> active = [];
+    // The tweens advanced each frame, in the order they were made; a step of a sequence leaves it, as its sequence
+    // advances it. Slots, not handles: the list is rewritten every frame and holds no references for the collector.
+    private readonly List<Slot> active = [];
     private readonly Stack<int> free = new();
-    private readonly Stack<List<Step>> spareSteps = new();
+    private readonly Stack<Step[]> spareSteps = new();
     private Core[] cores = new Core[128];
     private int used;
     private int alive;
-
-    // Whether a tween has ended, or become a step of a sequence, since the list was last compacted.
-    private bool compact;
 
     internal TweenSystem(GameApp app) => this.app = app;
 
@@ -56,7 +54,7 @@ public sealed class TweenSystem
     public Tween Sequence(GameObject owner)
     {
         var t = New(Kind.Sequence, owner, 0);
-        cores[t.Index].Steps ??= spareSteps.TryPop(out var steps) ? steps : [];
+        cores[t.Index].Steps ??= spareSteps.TryPop(out var steps) ? steps : new Step[4];
         return t;
     }
 
@@ -73,7 +71,7 @@ public sealed class TweenSystem
     }
 
     internal bool IsAlive(Tween t) =>
-        t.System == this && t.Index >= 0 && t.Index < used && cores[t.Index].Alive && cores[t.Index].Generation == t.Generation;
+        t.System == this && t.Index >= 0 && t.Index < used && Lives(new Slot(t.Index, t.Generation));
 
     internal void SetEase(Tween t, Ease ease)
     {
@@ -111,11 +109,9 @@ public sealed class TweenSystem
     {
         if (IsAlive(sequence) && IsAlive(child) && cores[sequence.Index].Kind == Kind.Sequence && child != sequence)
         {
-            cores[child.Index].Parent = sequence.Index;
-            cores[sequence.Index].Steps!.Add(new Step(StepKind.Tween, child, 0, null));
-
             // From now on its sequence advances it.
-            compact = true;
+            cores[child.Index].Parent = sequence.Index;
+            AddStep(sequence.Index, new Step(StepKind.Tween, new Slot(child.Index, child.Generation), 0, null));
         }
     }
 
@@ -123,7 +119,7 @@ public sealed class TweenSystem
     {
         if (IsAlive(sequence) && cores[sequence.Index].Kind == Kind.Sequence)
         {
-            cores[sequence.Index].Steps!.Add(new Step(StepKind.Interval, default, Math.Max(0, seconds), null));
+            AddStep(sequence.Index, new Step(StepKind.Interval, default, Math.Max(0, seconds), null));
         }
     }
 
@@ -131,7 +127,7 @@ public sealed class TweenSystem
     {
         if (IsAlive(sequence) && cores[sequence.Index].Kind == Kind.Sequence)
         {
-            cores[sequence.Index].Steps!.Add(new Step(StepKind.Callback, default, 0, callback));
+            AddStep(sequence.Index, new Step(StepKind.Callback, default, 0, callback));
         }
     }
 
@@ -152,13 +148,13 @@ public sealed class TweenSystem
         cores[index].Killing = true;
         if (cores[index].Kind == Kind.Sequence)
         {
-            var steps = cores[index].Steps!;
-            for (var i = cores[index].StepIndex; i < steps.Count && IsAlive(t); i++)
+            // Read afresh each round: a callback may append steps, and appending may replace the array.
+            for (var i = cores[index].StepIndex; i < cores[index].StepCount && IsAlive(t); i++)
             {
-                var step = steps[i];
+                var step = cores[index].Steps![i];
                 if (step.Kind == StepKind.Tween)
                 {
-                    Kill(step.Child, complete);
+                    Kill(new Tween(step.Child.Index, step.Child.Generation) { System = this }, complete);
                 }
                 else if (complete && step.Kind == StepKind.Callback)
                 {
@@ -195,85 +191,93 @@ public sealed class TweenSystem
     {
         var scaled = app.Time.DeltaTime;
         var real = app.Time.UnscaledDeltaTime;
+
+        // The list is compacted as it is walked, keeping the living in their order: a second pass, or removing the
+        // ended one by one, would read every tween again. Those made during the walk start next frame.
         var count = active.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var t = active[i];
+            var slot = active[i];
 
-            // Every handle in the list was made here, so a living one is told by its slot alone; a step of a sequence
-            // appended this frame is still in the list, and moves with its sequence.
-            ref var c = ref cores[t.Index];
-            if (!c.Alive || c.Generation != t.Generation || c.Parent >= 0)
+            // A step of a sequence appended this frame is still in the list, and moves with its sequence.
+            if (!Lives(slot) || cores[slot.Index].Parent >= 0)
             {
                 continue;
             }
 
-            Advance(t, c.Real ? real : scaled);
+            Advance(slot, cores[slot.Index].Real ? real : scaled);
+            Keep(slot, ref kept);
         }
 
-        if (!compact)
+        for (var i = count; i < active.Count; i++)
         {
-            return;
-        }
-
-        // One pass keeps the living in their order: removing the dead one by one would shift the list for each.
-        compact = false;
-        var kept = 0;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (IsAlive(t) && cores[t.Index].Parent < 0)
-            {
-                if (kept != i)
-                {
-                    active[kept] = t;
-                }
-
-                kept++;
-            }
+            Keep(active[i], ref kept);
         }
 
         active.RemoveRange(kept, active.Count - kept);
     }
 
-    /// <summary>Advances a tween; returns the time left over when it finished, or -1 while it runs.</summary>
-    private float Advance(Tween t, float dt)
+    // Moves a tween that still runs on its own down to the next kept place of the list.
+    private void Keep(Slot slot, ref int kept)
     {
-        var index = t.Index;
-        if (cores[index].Delay > 0)
+        if (!Lives(slot) || cores[slot.Index].Parent >= 0)
         {
-            if (dt < cores[index].Delay)
+            return;
+        }
+
+        if (active[kept] != slot)
+        {
+            active[kept] = slot;
+        }
+
+        kept++;
+    }
+
+    // Every slot in the list and in the steps was made here, so a living tween is told by its slot alone.
+    private bool Lives(Slot slot) => cores[slot.Index].Alive && cores[slot.Index].Generation == slot.Generation;
+
+    /// <summary>Advances a tween; returns the time left over when it finished, or -1 while it runs.</summary>
+    private float Advance(Slot slot, float dt)
+    {
+        var index = slot.Index;
+
+        // Taken only until the tween is applied: a setter or callback may make tweens and so replace the array.
+        ref var c = ref cores[index];
+        if (c.Delay > 0)
+        {
+            if (dt < c.Delay)
             {
-                cores[index].Delay -= dt;
+                c.Delay -= dt;
                 return -1;
             }
 
-            dt -= cores[index].Delay;
-            cores[index].Delay = 0;
+            dt -= c.Delay;
+            c.Delay = 0;
         }
 
-        if (cores[index].Kind == Kind.Sequence)
+        if (c.Kind == Kind.Sequence)
         {
-            return AdvanceSequence(t, dt);
+            return AdvanceSequence(slot, dt);
         }
 
-        if (!cores[index].Started)
+        if (!c.Started)
         {
-            cores[index].From = Current(index);
-            cores[index].Started = true;
+            c.From = Current(index);
+            c.Started = true;
         }
 
-        cores[index].Elapsed += dt;
-        var duration = cores[index].Duration;
-        var elapsed = cores[index].Elapsed;
+        c.Elapsed += dt;
+        var duration = c.Duration;
+        var elapsed = c.Elapsed;
         if (elapsed < duration)
         {
-            Apply(index, Easing.Evaluate(cores[index].Ease, elapsed / duration));
-            return IsAlive(t) ? -1 : 0;
+            Apply(index, Easing.Evaluate(c.Ease, elapsed / duration));
+            return Lives(slot) ? -1 : 0;
         }
 
         Apply(index, 1f);
-        if (!IsAlive(t))
+        if (!Lives(slot))
         {
             return 0;
         }
@@ -288,17 +292,16 @@ public sealed class TweenSystem
         return elapsed - duration;
     }
 
-    private float AdvanceSequence(Tween t, float dt)
+    private float AdvanceSequence(Slot slot, float dt)
     {
-        var index = t.Index;
-        var steps = cores[index].Steps!;
-        while (cores[index].StepIndex < steps.Count)
+        var index = slot.Index;
+        while (cores[index].StepIndex < cores[index].StepCount)
         {
-            var step = steps[cores[index].StepIndex];
+            var step = cores[index].Steps![cores[index].StepIndex];
             switch (step.Kind)
             {
                 case StepKind.Tween:
-                    if (IsAlive(step.Child))
+                    if (Lives(step.Child))
                     {
                         var left = Advance(step.Child, dt);
                         if (left < 0)
@@ -323,7 +326,7 @@ public sealed class TweenSystem
                 default:
                     cores[index].StepIndex++;
                     Invoke(step.Callback!, "Sequence callback");
-                    if (!IsAlive(t))
+                    if (!Lives(slot))
                     {
                         return 0;
                     }
@@ -331,7 +334,7 @@ public sealed class TweenSystem
                     continue;
             }
 
-            if (!IsAlive(t))
+            if (!Lives(slot))
             {
                 return 0;
             }
@@ -349,14 +352,25 @@ public sealed class TweenSystem
         return dt;
     }
 
+    private void AddStep(int sequence, Step step)
+    {
+        ref var c = ref cores[sequence];
+        if (c.StepCount == c.Steps!.Length)
+        {
+            Array.Resize(ref c.Steps, c.Steps.Length * 2);
+        }
+
+        c.Steps[c.StepCount++] = step;
+    }
+
     private Vector2 Current(int index)
     {
-        var target = cores[index].Owner!;
+        var target = cores[index].Target!;
         return cores[index].Kind switch
         {
-            Kind.Move => target.Rect.Position,
-            Kind.MoveAnchored => target.Rect.AnchoredPosition,
-            Kind.Scale => target.Rect.LocalScale,
+            Kind.Move => target.Position,
+            Kind.MoveAnchored => target.AnchoredPosition,
+            Kind.Scale => target.LocalScale,
             _ => cores[index].From,
         };
     }
@@ -375,17 +389,16 @@ public sealed class TweenSystem
             value = c.To;
         }
 
-        var target = c.Owner!;
         switch (c.Kind)
         {
             case Kind.Move:
-                target.Rect.Position = value;
+                c.Target!.Position = value;
                 break;
             case Kind.MoveAnchored:
-                target.Rect.AnchoredPosition = value;
+                c.Target!.AnchoredPosition = value;
                 break;
             case Kind.Scale:
-                target.Rect.LocalScale = value;
+                c.Target!.LocalScale = value;
                 break;
             case Kind.Float:
                 var setter = c.Setter!;
@@ -407,6 +420,7 @@ public sealed class TweenSystem
     {
         var t = New(kind, target, duration);
         cores[t.Index].To = to;
+        cores[t.Index].Target = target.Rect;
         return t;
     }
 
@@ -430,9 +444,12 @@ public sealed class TweenSystem
 
         ref var c = ref cores[index];
         var steps = c.Steps;
-        steps?.Clear();
+        if (steps is not null)
+        {
+            Array.Clear(steps, 0, c.StepCount);
+        }
 
-        // A slot keeps its step list only for another sequence; the others' lists wait for the next one that needs one.
+        // A slot keeps its step array only for another sequence; the others' arrays wait for the next one that needs one.
         if (steps is not null && kind != Kind.Sequence)
         {
             spareSteps.Push(steps);
@@ -449,9 +466,8 @@ public sealed class TweenSystem
         c.Parent = -1;
         c.Alive = true;
         alive++;
-        var handle = new Tween(index, generation) { System = this };
-        active.Add(handle);
-        return handle;
+        active.Add(new Slot(index, generation));
+        return new Tween(index, generation) { System = this };
     }
 
     private void Release(int index)
@@ -460,11 +476,11 @@ public sealed class TweenSystem
         c.Alive = false;
         c.Generation++;
         c.Owner = null;
+        c.Target = null;
         c.Setter = null;
         c.OnComplete = null;
         free.Push(index);
         alive--;
-        compact = true;
     }
 
     private void Invoke(Action callback, string what)
@@ -496,12 +512,17 @@ public sealed class TweenSystem
         Callback,
     }
 
-    private readonly record struct Step(StepKind Kind, Tween Child, float Seconds, Action? Callback);
+    private readonly record struct Slot(int Index, int Generation);
+
+    private readonly record struct Step(StepKind Kind, Slot Child, float Seconds, Action? Callback);
 
     private struct Core
     {
         public Kind Kind;
         public GameObject? Owner;
+
+        // The owner's rectangle, for the tweens that move or scale it.
+        public RectTransform? Target;
         public Vector2 From;
         public Vector2 To;
         public float Duration;
@@ -516,7 +537,8 @@ public sealed class TweenSystem
         public int Parent;
         public Action<float>? Setter;
         public Action? OnComplete;
-        public List<Step>? Steps;
+        public Step[]? Steps;
+        public int StepCount;
         public int StepIndex;
         public float StepElapsed;
     }
