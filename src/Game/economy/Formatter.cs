@@ -19,6 +19,11 @@ public static class Formatter
     // Up to 10^18 the scaled digits fit a long, which formats without allocating; beyond it a BigInteger does.
     private const int LongShiftLimit = 3;
 
+    private const int AmountTextCount = 256;
+
+    [ThreadStatic]
+    private static AmountText[]? amountTexts;
+
     private static readonly string[] tokens =
     [
         "", "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d",
@@ -45,6 +50,23 @@ public static class Formatter
         {
             return prefix + (value > 0 ? InfiniteToken : "-" + InfiniteToken);
         }
+
+        NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
+        amountTexts ??= new AmountText[AmountTextCount];
+        ref AmountText known = ref amountTexts[AmountTextSlot(value)];
+        if (known.Text is not null && BitConverter.DoubleToUInt64Bits(known.Value) == BitConverter.DoubleToUInt64Bits(value) && known.Notation == notation
+            && ReferenceEquals(known.Prefix, prefix) && ReferenceEquals(known.Format, format))
+        {
+            return known.Text;
+        }
+
+        string text = Amount(value, notation, prefix, format);
+        known = new AmountText(value, notation, prefix, format, text);
+        return text;
+    }
+
+    private static string Amount(double value, NumberNotation notation, string prefix, NumberFormatInfo format)
+    {
         if (notation == NumberNotation.Scientific && value >= 1000)
         {
             return Scientific(value, prefix);
@@ -57,7 +79,6 @@ public static class Formatter
             k++;
         }
 
-        NumberFormatInfo format = NumberFormatInfo.CurrentInfo;
         Span<char> text = stackalloc char[BufferLength];
         int length = Append(text, prefix);
         length += TrimmedTwoDecimals(value, format, text[length..]);
@@ -130,6 +151,16 @@ public static class Formatter
             ? string.Create(CultureInfo.InvariantCulture, $"{hours} h {minutes:00} min")
             : minutes > 0 ? string.Create(CultureInfo.InvariantCulture, $"{minutes} min") : string.Create(CultureInfo.InvariantCulture, $"{whole} s");
     }
+
+    // Labels ask for the same amounts again and again (an emptied pile, a full load, a price that has not moved), and
+    // working a text out costs far more than finding it: the last texts are kept by amount, one per slot.
+    private static int AmountTextSlot(double value)
+    {
+        ulong bits = BitConverter.DoubleToUInt64Bits(value);
+        return (int)((bits ^ (bits >> 29) ^ (bits >> 47)) & (AmountTextCount - 1));
+    }
+
+    private readonly record struct AmountText(double Value, NumberNotation Notation, string Prefix, NumberFormatInfo Format, string Text);
 
     private static string Scientific(double value, string prefix)
     {

@@ -89,6 +89,32 @@ public class FormatterTests
         }
     }
 
+    // Texts are kept by amount: asked again with another culture, notation or prefix, the same amount gets its own text.
+    [Fact]
+    public void The_same_amount_follows_culture_notation_and_prefix()
+    {
+        string[] expected = ["1.5K", "1,5K", "1.5e3", "+1.5K", "1.5K"];
+        string[] texts = new string[expected.Length];
+        using (new CultureScope("en-US"))
+        {
+            texts[0] = Formatter.FormatNumberWithMultiplier(1500, NumberNotation.Letters);
+        }
+
+        using (new CultureScope("de-DE"))
+        {
+            texts[1] = Formatter.FormatNumberWithMultiplier(1500, NumberNotation.Letters);
+        }
+
+        using (new CultureScope("en-US"))
+        {
+            texts[2] = Formatter.FormatNumberWithMultiplier(1500, NumberNotation.Engineering);
+            texts[3] = Formatter.FormatNumberWithMultiplier(1500, NumberNotation.Letters, "+");
+            texts[4] = Formatter.FormatNumberWithMultiplier(1500, NumberNotation.Letters);
+        }
+
+        Assert.Equal(expected, texts);
+    }
+
     [Theory]
     [InlineData(3725f, All, "01:02:05")]
     [InlineData(3725f, CSTimeProperty.Minutes | CSTimeProperty.Seconds, "02:05")]
