@@ -67,6 +67,9 @@ internal static class BalanceCharts
         spent.ConnectStyle = ConnectStyle.StepHorizontal;
         spent.LineWidth = 2;
         gems.ShowLegend(Alignment.UpperLeft);
+
+        // Both lines start at 0 and only climb: no room below 0 for a tick no count can reach.
+        gems.Axes.Margins(bottom: 0);
         written.Add(Save(gems, folder, "gems.png"));
         return written;
     }
