@@ -38,6 +38,7 @@ public static class BuildingMoveView
         var (confirm, confirmText, yes, no) = Card(layer, "MoveConfirm", "A new building", "Move", "Stay");
         Ui.DarkLabel(confirm.Panel.Body, "MoveConfirmRules", "Coins, floors, levels and managers start over. Gems, achievements, quests and boosts come with you.", Ui.Top, new Vector2(0, 150), new Vector2(400, 90), UiFonts.Small, UiColors.TextMuted).Wrap = true;
         var (welcome, welcomeText, ok, _) = Card(layer, "MoveWelcome", "Moved in", "Let's go", null);
+        Ui.DarkLabel(welcome.Panel.Body, "MoveWelcomeKept", "Your gems, achievements, quests and boosts came with you.", Ui.Top, new Vector2(0, 150), new Vector2(400, 90), UiFonts.Small, UiColors.TextMuted).Wrap = true;
 
         var confirmAlert = confirm.Root.AddComponent<MoveAlert>(a =>
         {
