@@ -13,13 +13,18 @@ public abstract class Behaviour
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdateOverridden = new();
     private GameObject? gameObject;
+
+    // The object's app and rectangle, kept here as well: updates ask for them every frame, and reading them off the
+    // component spares reaching for the object.
+    private GameApp? app;
+    private RectTransform? rect;
     private bool enabled = true;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached yet.");
+    public GameObject GameObject => gameObject ?? throw NotAttached();
 
-    public GameApp App => GameObject.App;
+    public GameApp App => app ?? throw NotAttached();
 
-    public RectTransform Rect => GameObject.Rect;
+    public RectTransform Rect => rect ?? throw NotAttached();
 
     public string Name => GameObject.Name;
 
@@ -83,6 +88,8 @@ public abstract class Behaviour
     internal void Bind(GameObject owner)
     {
         gameObject = owner;
+        app = owner.App;
+        rect = owner.Rect;
         InActiveHierarchy = owner.ActiveInHierarchy;
         BuildIndex = owner.App.NextBuildIndex();
     }
@@ -128,4 +135,6 @@ public abstract class Behaviour
     protected virtual void OnApplicationFocus(bool focus)
     {
     }
+
+    private static InvalidOperationException NotAttached() => new("The component is not attached yet.");
 }

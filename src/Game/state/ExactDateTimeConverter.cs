@@ -40,8 +40,9 @@ internal sealed class ExactDateTimeConverter : JsonConverter<DateTime>
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
     {
+        // The round-trip format writes the same text as the saved form when the kind is left out, and is far quicker.
         Span<char> text = stackalloc char[TextLength + 1];
-        value.TryFormat(text, out var length, Format, CultureInfo.InvariantCulture);
+        DateTime.SpecifyKind(value, DateTimeKind.Unspecified).TryFormat(text, out var length, "O", CultureInfo.InvariantCulture);
         switch (value.Kind)
         {
             case DateTimeKind.Utc:

@@ -160,6 +160,18 @@ public sealed class SaveRoundTripTests
             Encoding.UTF8.GetString(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(counters, SaveJson.Options)));
     }
 
+    // The saved form of a date-time is written by a quicker format than it is read with: the two must agree to the tick.
+    [Fact]
+    public void Date_times_save_in_the_form_they_are_read_in()
+    {
+        foreach (var value in new[] { Utc, Local, Unspecified, DateTime.MinValue, DateTime.MaxValue, new DateTime(987, 6, 5, 4, 3, 2, DateTimeKind.Utc) })
+        {
+            var suffix = value.Kind switch { DateTimeKind.Utc => "Z", DateTimeKind.Local => "L", _ => "" };
+            var saved = value.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", System.Globalization.CultureInfo.InvariantCulture) + suffix;
+            Assert.Equal("\"" + saved + "\"", System.Text.Json.JsonSerializer.Serialize(value, SaveJson.Options));
+        }
+    }
+
     [Fact]
     public void A_loaded_record_saves_on_every_container_write()
     {
