@@ -25,16 +25,20 @@ public sealed class TweenTests : IDisposable
     public void Tweens_MoveValuesPositionsAndScales_LandingExactlyOnTheEnd()
     {
         var values = new List<float>();
+        var bar = box.AddComponent<Image>();
         Tweens.Float(box, 0, 10, 1, values.Add);
+        Tweens.Fill(box, bar, 0.2f, 1, 1);
         Tweens.Move(box, new Vector2(300, 200), 1);
         Tweens.Scale(box, new Vector2(2, 3), 0.5f);
 
         host.Step();
         Assert.Equal(150, box.Rect.Position.X, 3);
         Assert.Equal(new Vector2(1.5f, 2f), box.Rect.LocalScale);
+        Assert.Equal(0.4f, bar.FillAmount, 5);
 
         host.Step(4);
         Assert.Equal([2.5f, 5f, 7.5f, 10f], values);
+        Assert.Equal(1f, bar.FillAmount);
         Assert.Equal(new Vector2(300, 200), box.Rect.Position);
         Assert.Equal(new Vector2(2, 3), box.Rect.LocalScale);
         Assert.Equal(0, Tweens.Count);

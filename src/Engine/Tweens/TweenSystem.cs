@@ -35,6 +35,18 @@ public sealed class TweenSystem
         return t;
     }
 
+    /// <summary>Fills an image from one amount to another; quicker than a setter, as a bar filling on every visitor is common.</summary>
+    public Tween Fill(GameObject owner, Image image, float from, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var t = New(Kind.Fill, owner, duration);
+        cores[t.Index].From = new Vector2(from, 0);
+        cores[t.Index].To = new Vector2(to, 0);
+        cores[t.Index].Image = image;
+        cores[t.Index].Started = true;
+        return t;
+    }
+
     /// <summary>Moves the object's pivot to a canvas position.</summary>
     public Tween Move(GameObject target, Vector2 to, float duration) => NewVector(Kind.Move, target, to, duration);
 
@@ -400,6 +412,9 @@ public sealed class TweenSystem
             case Kind.Scale:
                 c.Target!.LocalScale = value;
                 break;
+            case Kind.Fill:
+                c.Image!.FillAmount = value.X;
+                break;
             case Kind.Float:
                 var setter = c.Setter!;
                 try
@@ -477,6 +492,7 @@ public sealed class TweenSystem
         c.Generation++;
         c.Owner = null;
         c.Target = null;
+        c.Image = null;
         c.Setter = null;
         c.OnComplete = null;
         free.Push(index);
@@ -498,6 +514,7 @@ public sealed class TweenSystem
     private enum Kind
     {
         Float,
+        Fill,
         Move,
         MoveAnchored,
         Scale,
@@ -523,6 +540,9 @@ public sealed class TweenSystem
 
         // The owner's rectangle, for the tweens that move or scale it.
         public RectTransform? Target;
+
+        // The image a fill fills.
+        public Image? Image;
         public Vector2 From;
         public Vector2 To;
         public float Duration;

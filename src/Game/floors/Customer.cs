@@ -31,7 +31,6 @@ public sealed class Customer : Behaviour
     private Vector2 maxPoint;
     private Vector2 minPoint;
     private Tween? currentSequence;
-    private Action<float>? setProgress;
 
     // A customer runs one sequence at a time, so the state its callbacks need lives here and the callbacks are
     // made once: walks are many per visit and a closure per step would allocate on every one.
@@ -86,9 +85,11 @@ public sealed class Customer : Behaviour
         if (!GameObject.ActiveSelf)
         {
             GameObject.SetActive(true);
-            setProgress ??= SetProgress;
             SetProgress(0f);
-            App.Tweens.Float(GameObject, 0f, 1f, time, setProgress);
+            if (progressImage is not null)
+            {
+                App.Tweens.Fill(GameObject, progressImage, 0f, 1f, time);
+            }
         }
 
         var a = Position.DistanceTo(maxPoint, moveDirection);
