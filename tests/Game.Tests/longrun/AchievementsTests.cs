@@ -208,6 +208,9 @@ public sealed class AchievementsTests
         g.EnterBuilding();
         g.Settings.Gems = 42;
         g.Step();
+
+        // The writer works on its own thread: the file is read once it is on disk, not while it may still be missing.
+        g.Settings.Flush();
         var json = JsonNode.Parse(File.ReadAllText(g.SavePath))!.AsObject();
         Assert.True(json.Remove("longRun"));
         g.Settings.Flush();
