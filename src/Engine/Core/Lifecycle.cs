@@ -86,26 +86,30 @@ internal sealed class Lifecycle(GameApp app)
     public void RunUpdates()
     {
         var count = updaters.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = updaters[i];
-            if (c.IsDestroyed)
+            // One guard around the walk, not one per call: a guard inside the loop keeps the loop's variables in memory
+            // instead of registers. After a failing update the walk goes on with the next component.
+            try
             {
-                updatersDirty = true;
-                continue;
+                for (; i < count; i++)
+                {
+                    var c = updaters[i];
+                    if (c.IsDestroyed)
+                    {
+                        updatersDirty = true;
+                    }
+                    else if (c.IsActiveAndEnabled)
+                    {
+                        c.InvokeUpdate();
+                    }
+                }
             }
-
-            if (c.IsActiveAndEnabled)
+            catch (Exception e)
             {
-                // Called straight, not through Guard: this runs for every updated component every frame.
-                try
-                {
-                    c.InvokeUpdate();
-                }
-                catch (Exception e)
-                {
-                    Report(c, "Update", e);
-                }
+                Report(updaters[i], "Update", e);
+                i++;
             }
         }
 

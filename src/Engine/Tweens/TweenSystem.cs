@@ -309,7 +309,7 @@ public sealed class TweenSystem
         var index = slot.Index;
         while (cores[index].StepIndex < cores[index].StepCount)
         {
-            var step = cores[index].Steps![cores[index].StepIndex];
+            var step = PlayingStep(index);
             switch (step.Kind)
             {
                 case StepKind.Tween:
@@ -362,6 +362,19 @@ public sealed class TweenSystem
         }
 
         return dt;
+    }
+
+    // The step now playing, kept in the sequence's slot: it is asked for every frame, and the array lies elsewhere.
+    private Step PlayingStep(int index)
+    {
+        ref var c = ref cores[index];
+        if (c.PlayingIndex != c.StepIndex)
+        {
+            c.Playing = c.Steps![c.StepIndex];
+            c.PlayingIndex = c.StepIndex;
+        }
+
+        return c.Playing;
     }
 
     private void AddStep(int sequence, Step step)
@@ -479,6 +492,7 @@ public sealed class TweenSystem
         c.Owner = owner;
         c.Duration = Math.Max(0, duration);
         c.Parent = -1;
+        c.PlayingIndex = -1;
         c.Alive = true;
         alive++;
         active.Add(new Slot(index, generation));
@@ -561,5 +575,7 @@ public sealed class TweenSystem
         public int StepCount;
         public int StepIndex;
         public float StepElapsed;
+        public Step Playing;
+        public int PlayingIndex;
     }
 }
