@@ -31,7 +31,9 @@ internal static class ConsoleEcho
 
         lock (Gate)
         {
-            if (last == line)
+            // Field by field: the record's own equality asks the generic comparer, which boxes the level in code not
+            // yet optimised, and warnings are too rare for the JIT to optimise it.
+            if (last is { } previous && previous.Level == line.Level && string.Equals(previous.Text, line.Text, StringComparison.Ordinal))
             {
                 repeats++;
                 return;

@@ -22,7 +22,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
 
     private readonly List<Held> held = new(512);
     private readonly List<Held> next = new(512);
-    private readonly Dictionary<Graphic, int> heldAt = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Graphic, int> heldAt = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<bool> kept = new(512);
     private RenderTexture2D target;
 

@@ -44,14 +44,14 @@ internal sealed class Renderer : IDisposable
     private readonly List<RectF> clips = [];
     private readonly List<RectF> regions = new(16);
     private readonly Dictionary<Graphic, DrawTrack> tracks = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Graphic> forgotten = [];
+    private readonly List<Graphic> forgotten = new(MaxSpareTracks);
     private readonly Dictionary<GameObject, PanelPicture> pictureOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<PanelPicture> pictures = new(4);
     private readonly List<GameObject> gone = [];
     private PanelPicture? collecting;
     private int pictureRepaints;
     private int laidFromPictures;
-    private readonly Stack<DrawTrack> spareTracks = [];
+    private readonly Stack<DrawTrack> spareTracks = new(MaxSpareTracks);
     private RectF canvas;
     private Sprite? backdrop;
     private int width;

@@ -12,8 +12,8 @@ internal sealed class TextLayoutCache
 {
     private const int MaxSpare = 256;
     private readonly Dictionary<Text, Entry> entries = [];
-    private readonly List<Text> destroyed = [];
-    private readonly Stack<Entry> spare = [];
+    private readonly List<Text> destroyed = new(MaxSpare);
+    private readonly Stack<Entry> spare = new(MaxSpare);
 
     /// <param name="smallest">The size no label is laid out under (see <see cref="TextLayout"/>).</param>
     public TextLayout Get(Text text, Vector2 box, IGlyphMetrics metrics, float smallest = 0)

@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class TweenSystem
 {
+    // Steps a new sequence has room for: a visitor's walk about takes six, and outgrowing the room allocates again.
+    private const int StepsRoom = 8;
     private readonly GameApp app;
     // The tweens advanced each frame, in the order they were made; a step of a sequence leaves it, as its sequence
     // advances it. Slots, not handles: the list is rewritten every frame and holds no references for the collector.
@@ -66,7 +68,7 @@ public sealed class TweenSystem
     public Tween Sequence(GameObject owner)
     {
         var t = New(Kind.Sequence, owner, 0);
-        cores[t.Index].Steps ??= spareSteps.TryPop(out var steps) ? steps : new Step[4];
+        cores[t.Index].Steps ??= spareSteps.TryPop(out var steps) ? steps : new Step[StepsRoom];
         return t;
     }
 

@@ -33,19 +33,31 @@ public sealed class Customer : Behaviour
     private Tween? currentSequence;
 
     // A customer runs one sequence at a time, so the state its callbacks need lives here and the callbacks are
-    // made once: walks are many per visit and a closure per step would allocate on every one.
+    // made with the customer: walks are many per visit and a closure per step would allocate on every one, and made
+    // on first use they would trickle in for minutes as a large building's customers each take each path once.
     private readonly Vector2[] walkTargets = new Vector2[2];
+    private readonly Action startPending;
+    private readonly Action startWalk;
+    private readonly Action idle;
+    private readonly Action walkedAbout;
+    private readonly Action walkedBack;
+    private readonly Action<float> setProgress;
     private int walksAppended;
     private int walksStarted;
     private float timeAfterSequence;
     private Action? visitEnded;
     private float pendingTime;
     private Action? pendingCallback;
-    private Action? startPending;
-    private Action? startWalk;
-    private Action? idle;
-    private Action? walkedAbout;
-    private Action? walkedBack;
+
+    public Customer()
+    {
+        startPending = StartPending;
+        startWalk = StartWalk;
+        idle = Idle;
+        walkedAbout = WalkedAbout;
+        walkedBack = WalkedBack;
+        setProgress = SetProgress;
+    }
 
     /// <summary>Raised with the customer when it leaves the floor, just before it is switched off.</summary>
     public event Action<Customer>? OnLeft;
@@ -76,7 +88,7 @@ public sealed class Customer : Behaviour
     {
         pendingTime = time;
         pendingCallback = callback;
-        return startPending ??= StartPending;
+        return startPending;
     }
 
     /// <summary>Runs a visit of <paramref name="time"/> seconds and calls <paramref name="callback"/> at its end.</summary>
@@ -108,12 +120,12 @@ public sealed class Customer : Behaviour
         var start = Position;
         var sequence = NewSequence();
         var there = Walk(sequence, start, far);
-        sequence.AppendCallback(idle ??= Idle).AppendInterval(stay);
+        sequence.AppendCallback(idle).AppendInterval(stay);
         var back = Walk(sequence, far, near);
         var duration = there + stay + back;
         timeAfterSequence = time - duration;
         visitEnded = callback;
-        sequence.OnComplete(walkedAbout ??= WalkedAbout);
+        sequence.OnComplete(walkedAbout);
         currentSequence = sequence;
     }
 
@@ -152,7 +164,7 @@ public sealed class Customer : Behaviour
             Face(minPoint);
             visitEnded = callback;
             currentSequence = App.Tweens.MoveAnchored(GameObject, Along(pos, minPoint), leftTime)
-                .OnComplete(walkedBack ??= WalkedBack);
+                .OnComplete(walkedBack);
             return;
         }
 
@@ -172,11 +184,11 @@ public sealed class Customer : Behaviour
         var d2 = r.DistanceTo(minPoint, moveDirection);
         var sequence = NewSequence();
         Walk(sequence, pos, r);
-        sequence.AppendCallback(idle ??= Idle)
+        sequence.AppendCallback(idle)
             .AppendInterval(leftTime - (d1 / speed) - (d2 / speed));
         Walk(sequence, r, minPoint);
         visitEnded = callback;
-        sequence.OnComplete(walkedBack ??= WalkedBack);
+        sequence.OnComplete(walkedBack);
         currentSequence = sequence;
     }
 
@@ -193,7 +205,7 @@ public sealed class Customer : Behaviour
         var target = Along(from, to);
         var duration = from.DistanceTo(to, moveDirection) / speed;
         walkTargets[walksAppended++] = target;
-        sequence.AppendCallback(startWalk ??= StartWalk);
+        sequence.AppendCallback(startWalk);
         sequence.Append(App.Tweens.MoveAnchored(GameObject, target, duration).SetEase(Ease.Linear));
         return duration;
     }

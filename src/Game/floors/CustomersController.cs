@@ -77,6 +77,9 @@ public sealed class CustomersController : Behaviour
         }
 
         CustomersCreated++;
+
+        // Room in the pool for every customer made, so a customer coming back never grows it.
+        pool.EnsureCapacity(CustomersCreated);
         returnToPool ??= ReturnToPool;
         customer.OnLeft += returnToPool;
         customer.Initialize();

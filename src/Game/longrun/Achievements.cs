@@ -125,15 +125,27 @@ public sealed class Achievements : Behaviour
         s.bestOfflineReturn = Math.Max(s.bestOfflineReturn, offered);
     });
 
-    private void Earned(double amount, double credited) => Add(s =>
+    // Coins come in and go out many times a minute: counted in place, without a closure for each.
+    private void Earned(double amount, double credited)
     {
-        s.coinsEarned += credited;
+        if (Saved is { } s)
+        {
+            s.coinsEarned += credited;
 
-        // As credited, the multiplier included: a next move pays only once this climb's coins beat what the last one made.
-        s.coinsSinceMove += credited;
-    });
+            // As credited, the multiplier included: a next move pays only once this climb's coins beat what the last one made.
+            s.coinsSinceMove += credited;
+            Changed();
+        }
+    }
 
-    private void Spent(double amount) => Add(s => s.coinsSpent += amount);
+    private void Spent(double amount)
+    {
+        if (Saved is { } s)
+        {
+            s.coinsSpent += amount;
+            Changed();
+        }
+    }
 
     private void GemsEarned(double amount) => Add(s => s.gemsEarned += amount);
 

@@ -12,9 +12,9 @@ public sealed class SoundManager : Behaviour
     /// <summary>The music pieces (authored).</summary>
     public SoundData[] musicsData = [];
 
-    public readonly Dictionary<SoundNames, Sound> sounds = [];
+    public readonly Dictionary<SoundNames, Sound> sounds = new(NameComparer.Instance);
 
-    public readonly Dictionary<SoundNames, Sound> musics = [];
+    public readonly Dictionary<SoundNames, Sound> musics = new(NameComparer.Instance);
 
     public static SoundManager? Instance => Single<SoundManager>.Instance;
 
@@ -201,5 +201,16 @@ public sealed class SoundManager : Behaviour
         }
 
         return settings;
+    }
+
+    // Names compared as numbers: the default comparer boxes an enum in code the JIT has not optimised yet, and a sound
+    // plays too seldom for it to get there.
+    private sealed class NameComparer : IEqualityComparer<SoundNames>
+    {
+        public static readonly NameComparer Instance = new();
+
+        public bool Equals(SoundNames x, SoundNames y) => x == y;
+
+        public int GetHashCode(SoundNames name) => (int)name;
     }
 }

@@ -26,6 +26,16 @@ public sealed class UpgradeShop : Behaviour, IUpgradeShop
     private GameSettings? subscribedTo;
     private IAppearAnimation? appearAnimation;
 
+    // Made once: the shop opens and closes often, and a method handed on as it stands is a new delegate each time.
+    private readonly Action hideDetails;
+    private readonly Action coinsChanged;
+
+    public UpgradeShop()
+    {
+        hideDetails = HideDetails;
+        coinsChanged = OnCoinsChanged;
+    }
+
     /// <summary>How the count of levels was chosen.</summary>
     public enum LastState
     {
@@ -84,7 +94,7 @@ public sealed class UpgradeShop : Behaviour, IUpgradeShop
         IsOpen = false;
         Unsubscribe();
         // The details stay until the panel has shrunk away, so its rows do not vanish while it closes.
-        appearAnimation?.Disappear(HideDetails);
+        appearAnimation?.Disappear(hideDetails);
         if (appearAnimation is null)
         {
             HideDetails();
@@ -227,7 +237,7 @@ public sealed class UpgradeShop : Behaviour, IUpgradeShop
         if (subscribedTo is null && GameSettings.Instance is { } state)
         {
             subscribedTo = state;
-            state.OnCoinsChanged += OnCoinsChanged;
+            state.OnCoinsChanged += coinsChanged;
         }
     }
 
@@ -235,7 +245,7 @@ public sealed class UpgradeShop : Behaviour, IUpgradeShop
     {
         if (subscribedTo is not null)
         {
-            subscribedTo.OnCoinsChanged -= OnCoinsChanged;
+            subscribedTo.OnCoinsChanged -= coinsChanged;
             subscribedTo = null;
         }
     }

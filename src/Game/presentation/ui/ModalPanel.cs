@@ -53,6 +53,12 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
     private Tween scaling;
     private Tween fading;
 
+    // Closing runs one callback made with the panel, and the caller's callback waits here, so closing allocates nothing.
+    private readonly Action closed;
+    private Action? afterClosing;
+
+    public ModalPanel() => closed = Closed;
+
     /// <summary>From <see cref="Appear"/> until <see cref="Disappear"/> (the closing motion already counts as closed).</summary>
     public bool IsOpen { get; private set; }
 
@@ -83,12 +89,8 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
 
         // Taps already go to the game while the panel shrinks away.
         SetInput(false);
-        Animate(Vector2.Zero, 0f, Ease.InQuad, () =>
-        {
-            backdrop?.GameObject.SetActive(false);
-            panel?.SetActive(false);
-            callback?.Invoke();
-        });
+        afterClosing = callback;
+        Animate(Vector2.Zero, 0f, Ease.InQuad, closed);
     }
 
     /// <summary>What a backdrop tap and Escape call: the owner's <see cref="onDismiss"/>, else <see cref="Disappear"/>.</summary>
@@ -165,6 +167,15 @@ public sealed class ModalPanel : Behaviour, IAppearAnimation, IEscapeHandler
         {
             Count(-1);
         }
+    }
+
+    private void Closed()
+    {
+        backdrop?.GameObject.SetActive(false);
+        panel?.SetActive(false);
+        var callback = afterClosing;
+        afterClosing = null;
+        callback?.Invoke();
     }
 
     private void Animate(Vector2 scale, float alpha, Ease ease, Action? callback)

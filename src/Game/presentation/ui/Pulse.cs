@@ -12,8 +12,11 @@ public sealed class Pulse : Behaviour
 
     public float duration = 0.24f;
 
-    private Action<float>? setter;
+    // Made with the pulse rather than on its first pop, which may come any time later.
+    private readonly Action<float> setter;
     private Tween running;
+
+    public Pulse() => setter = Swell;
 
     public void Play()
     {
@@ -22,8 +25,9 @@ public sealed class Pulse : Behaviour
             return;
         }
 
-        setter ??= t => Rect.LocalScale = Vector2.One * (1 + (peak * MathF.Sin(MathF.PI * t)));
         running.Kill();
         running = App.Tweens.Float(GameObject, 0f, 1f, duration, setter);
     }
+
+    private void Swell(float t) => Rect.LocalScale = Vector2.One * (1 + (peak * MathF.Sin(MathF.PI * t)));
 }
