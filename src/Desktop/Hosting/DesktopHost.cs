@@ -52,34 +52,53 @@ internal sealed class DesktopHost : IScriptHost
         LibraryLog.Route(log);
         // Always run: minimized, the library would otherwise wait for events and the game would stop.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        window = new DesktopWindow(options.Size);
+
+        // The sound opens and the game reads its content and builds its first scene on a thread of their own while
+        // this one opens the window; nothing of the game is touched here before that thread is done.
+        IAudioBackend? audio = null;
+        var booting = Task.Factory.StartNew(
+            () =>
+            {
+                audio = RaylibAudioBackend.Open(log);
+                services = new AppServices
+                {
+                    Window = window,
+                    Clock = new SystemClock(TimeSpan.FromSeconds(options.ClockOffset)),
+                    Data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath),
+                    Log = log,
+                    Audio = audio,
+                    Clipboard = new RaylibClipboard(),
+                };
+                Boot(entry, startNote);
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         Raylib.InitWindow(540, 960, "Highrise");
         if (!Raylib.IsWindowReady())
         {
+            // The app has run no frame, so it has nothing of its own to write: it is left as it was read.
+            ((IAsyncResult)booting).AsyncWaitHandle.WaitOne();
+            (audio as IDisposable)?.Dispose();
             Console.Error.WriteLine("Highrise: could not open a window (is there a display?)");
             return 1;
         }
 
-        IAudioBackend? audio = null;
         Renderer? renderer = null;
         var crashed = true;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(270, 480);
-            audio = RaylibAudioBackend.Open(log);
-            window = new DesktopWindow(options.Size);
-            services = new AppServices
-            {
-                Window = window,
-                Clock = new SystemClock(TimeSpan.FromSeconds(options.ClockOffset)),
-                Data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath),
-                Log = log,
-                Audio = audio,
-                Clipboard = new RaylibClipboard(),
-            };
-            Boot(entry, startNote);
-            WindowSizing.Apply(options.Size, App.Screen.ReferenceSize);
+
+            // The window shows its letterbox colour, not whatever the screen held, until the game draws.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(Renderer.Letterbox));
+            Raylib.EndDrawing();
             renderer = new Renderer(log);
+            booting.GetAwaiter().GetResult();
+            WindowSizing.Apply(options.Size, App.Screen.ReferenceSize);
             Loop(renderer, entry);
             crashed = false;
         }
