@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IScriptHost
     private const int IdleFps = 4;
     private const double IdleDrawSeconds = 1;
     private const double ReadSeconds = 3;
+    private const double LoadingScreenDelay = 0.3;
     private static readonly TimeSpan QuitFrame = TimeSpan.FromSeconds(1.0 / 30);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;
@@ -217,6 +218,10 @@ internal sealed class DesktopHost : IScriptHost
             // replace when they start (no coins, first levels). The window keeps the previous picture a frame longer.
             var starting = App.CurrentScene != scene;
 
+            // The start scene shows only once start-up keeps the player waiting: when the game is ready at once, the
+            // first picture is the building, not a loading screen that flashes by.
+            var unseen = App.CurrentScene == entry.StartScene && entry.StartScene != mainScene && now < LoadingScreenDelay;
+
             var timeUp = now >= (options.QuitAfter ?? double.PositiveInfinity);
             quitting |= Raylib.WindowShouldClose() || App.QuitRequested || timeUp || signals!.Received;
             if (timeUp && runner?.StillWaiting is { } waiting)
@@ -228,7 +233,7 @@ internal sealed class DesktopHost : IScriptHost
             var drawingBytes = GC.GetAllocatedBytesForCurrentThread();
             var visible = renderer.Collect(App);
             var due = focused || (!minimized && visible != shown && now - shownAt >= IdleDrawSeconds);
-            if (!starting && (due || screenshots.Count > 0))
+            if (!starting && ((due && !unseen) || screenshots.Count > 0))
             {
                 Draw(renderer);
                 shown = visible;
