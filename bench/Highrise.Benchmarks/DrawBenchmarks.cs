@@ -64,7 +64,7 @@ public class DrawBenchmarks
         renderer!.Collect(host.App);
         Raylib.BeginDrawing();
         renderer.Draw();
-        Raylib.EndDrawing();
+        renderer.Present();
     }
 
     [Benchmark]

@@ -72,7 +72,7 @@ public class HeadlessHourBenchmarks
     }
 
     // Time the calling thread has been on a core, which a busy machine does not stretch as it stretches the wall clock.
-    private static double ThreadCpuSeconds() =>
+    internal static double ThreadCpuSeconds() =>
         File.Exists("/proc/thread-self/schedstat")
             ? long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1e9
             : double.NaN;

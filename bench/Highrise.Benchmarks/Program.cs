@@ -33,6 +33,13 @@ if (args is ["play", var playSize, var minutes] && playSize.Split('x') is [var p
     return;
 }
 
+// "draw-cost WxH FRAMES [panels]" prints the CPU time a frame of the full building costs in a shown window.
+if (args is ["draw-cost", var costSize, var costFrames, .. var costMode] && costSize.Split('x') is [var cw, var ch])
+{
+    DrawCost.Measure(int.Parse(cw, System.Globalization.CultureInfo.InvariantCulture), int.Parse(ch, System.Globalization.CultureInfo.InvariantCulture), int.Parse(costFrames, System.Globalization.CultureInfo.InvariantCulture), costMode is ["panels"]);
+    return;
+}
+
 // "alloc MINUTES" prints what the game's frames allocate on the main thread, standing still and with a panel played.
 if (args is ["alloc", var allocMinutes])
 {

@@ -82,7 +82,7 @@ internal static class Shots
         }
     }
 
-    private static void Click(HeadlessApp host, Renderer renderer, string name)
+    internal static void Click(HeadlessApp host, Renderer renderer, string name)
     {
         for (var attempt = 0; !host.Click(name); attempt++)
         {
@@ -95,7 +95,7 @@ internal static class Shots
         }
     }
 
-    private static void Run(HeadlessApp host, Renderer renderer, int frames)
+    internal static void Run(HeadlessApp host, Renderer renderer, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -103,7 +103,7 @@ internal static class Shots
             renderer.Collect(host.App);
             Raylib.BeginDrawing();
             renderer.Draw();
-            Raylib.EndDrawing();
+            renderer.Present();
         }
     }
 
@@ -117,7 +117,7 @@ internal static class Shots
             throw new IOException("could not write " + path + ": " + reason);
         }
 
-        Raylib.EndDrawing();
+        renderer.Present();
         Console.WriteLine("Written " + Path.GetFullPath(path));
     }
 }

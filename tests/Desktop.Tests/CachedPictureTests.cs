@@ -126,6 +126,25 @@ public sealed class CachedPictureTests : IDisposable
     }
 
     [InProcessDisplayFact]
+    public void Frames_shown_in_part_leave_the_window_holding_what_a_whole_frame_shows()
+    {
+        InWindow(() =>
+        {
+            using var host = new HeadlessApp(app => app.RegisterScene("Cover", BuildCover), "Cover", dir);
+            host.App.Screen.SetWindowSize(new Vector2(Width, Height));
+            using var renderer = new Renderer(host.App.Log);
+            Run(host, renderer, 240);
+
+            // The square slid all the while; only where it was and is went to the window each frame.
+            Assert.True(!renderer.PresentsInPart || renderer.PartPresents > 200, $"only {renderer.PartPresents} frames went to the screen in part");
+            var shown = Frame(renderer, host.App);
+            renderer.ForgetCachedPicture();
+            var whole = Frame(renderer, host.App);
+            Assert.True(shown.AsSpan().SequenceEqual(whole), "the window holds something else than the whole frame");
+        });
+    }
+
+    [InProcessDisplayFact]
     public void An_object_that_keeps_its_children_near_is_passed_over_only_when_all_around_it_is_out_of_sight()
     {
         InWindow(() =>
@@ -251,7 +270,7 @@ public sealed class CachedPictureTests : IDisposable
         renderer.Draw();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        renderer.Present();
         try
         {
             return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();

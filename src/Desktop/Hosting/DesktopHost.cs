@@ -326,9 +326,9 @@ internal sealed class DesktopHost : IScriptHost
     {
         Raylib.BeginDrawing();
         renderer.Draw();
-        FocusRingPainter.Draw(App);
+        var ring = FocusRingPainter.Draw(App);
         WriteScreenshots();
-        Raylib.EndDrawing();
+        renderer.Present(drawnOver: ring);
     }
 
     private void WriteScreenshots()

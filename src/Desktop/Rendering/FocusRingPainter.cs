@@ -16,12 +16,13 @@ internal static class FocusRingPainter
     private const float RimWidth = 9;
     private const float GlowWidth = 4.5f;
 
-    public static void Draw(GameApp app)
+    /// <summary>Draws the ring, if one shows; false when none did.</summary>
+    public static bool Draw(GameApp app)
     {
         var focus = app.Focus;
         if (!focus.RingVisible || focus.Ring.Width <= 0 || focus.Ring.Height <= 0)
         {
-            return;
+            return false;
         }
 
         var screen = app.Screen;
@@ -33,5 +34,6 @@ internal static class FocusRingPainter
         var breath = 0.82f + (0.18f * MathF.Sin((float)app.Time.RealTime * 5));
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, RimWidth * screen.Scale, Colors.ToRaylib(Rim, 0.9f));
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, GlowWidth * screen.Scale, Colors.ToRaylib(Glow, breath));
+        return true;
     }
 }

@@ -39,6 +39,7 @@ internal sealed class Renderer : IDisposable
     private readonly PictureLayer building = new(opaque: true);
     private readonly PictureLayer panels = new(opaque: false);
     private readonly WindowPicture window = new();
+    private readonly WindowPresenter presenter = new();
     private readonly List<RectF> shownLive = new(256);
     private readonly List<DrawItem> items = new(1024);
     private readonly List<RectF> clips = [];
@@ -72,6 +73,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Pixels of the cached pictures painted again, all layers together.</summary>
     public long RepaintedPixels { get; private set; }
+
+    /// <summary>Pixels of the window's picture put together again, for the draw benchmark.</summary>
+    public long ComposedPixels => window.ComposedPixels;
 
     /// <summary>How often the pictures of the panels' layer were painted again.</summary>
     public int PanelRepaints => panels.Repaints + pictureRepaints;
@@ -155,6 +159,7 @@ internal sealed class Renderer : IDisposable
     public void Draw()
     {
         Rlgl.DisableBackfaceCulling();
+        var holdsLastFrame = presenter.StartFrame();
         var span = CollectionsMarshal.AsSpan(items);
         building.Choose(span, Caching, frame, canvas);
         panels.Choose(span, Caching, frame, canvas);
@@ -162,7 +167,7 @@ internal sealed class Renderer : IDisposable
         Refresh(panels, background: false);
         PaintPictures(span);
         Compose(span);
-        window.Show();
+        window.Show(holdsLastFrame);
         if (panels.AnyUnder || panels.AnyOver)
         {
             panelsCachedAt = frame;
@@ -182,6 +187,17 @@ internal sealed class Renderer : IDisposable
             ReleasePictures();
         }
     }
+
+    /// <summary>
+    /// Ends the frame <see cref="Draw"/> drew and puts it on screen, where it can in part (only what changed);
+    /// <paramref name="drawnOver"/> says something was drawn into the window after it, which takes the whole frame.
+    /// </summary>
+    public void Present(bool drawnOver = false) => presenter.Present(window.Regions, drawnOver);
+
+    /// <summary>How many frames went to the screen in part, and whether the window can take frames so.</summary>
+    public long PartPresents => presenter.PartPresents;
+
+    public bool PresentsInPart => presenter.InPart;
 
     /// <summary>Has the next frame paint the cached pictures again.</summary>
     public void ForgetCachedPicture()

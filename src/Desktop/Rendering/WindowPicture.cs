@@ -24,6 +24,9 @@ internal sealed class WindowPicture : IDisposable
     /// <summary>Where this frame puts the window together again, disjoint and on whole pixels.</summary>
     public IReadOnlyList<RectF> Regions => regions;
 
+    /// <summary>Pixels put together again, all frames together.</summary>
+    public long ComposedPixels { get; private set; }
+
     /// <summary>Has the next frame put all of the window together again.</summary>
     public void Forget() => whole = true;
 
@@ -66,6 +69,11 @@ internal sealed class WindowPicture : IDisposable
 
         whole = false;
         changed.Clear();
+        foreach (var region in regions)
+        {
+            ComposedPixels += (long)(region.Width * region.Height);
+        }
+
         if (regions.Count == 0)
         {
             return false;
@@ -80,11 +88,19 @@ internal sealed class WindowPicture : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the picture to the window, replacing what is there.</summary>
-    public void Show()
+    /// <summary>
+    /// Copies the picture to the window, replacing what is there: where it was put together this frame when the window
+    /// still holds the last frame, else the whole of it.
+    /// </summary>
+    public void Show(bool windowHoldsLastFrame)
     {
+        if (target.Id == 0)
+        {
+            return;
+        }
+
         all[0] = new RectF(0, 0, target.Texture.Width, target.Texture.Height);
-        FrameBuffers.Copy(target.Id, 0, target.Texture.Height, all);
+        FrameBuffers.Copy(target.Id, 0, target.Texture.Height, windowHoldsLastFrame ? regions : all);
     }
 
     public void Dispose()
