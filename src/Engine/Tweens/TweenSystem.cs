@@ -29,11 +29,8 @@ public sealed class TweenSystem
     public Tween Float(GameObject owner, float from, float to, float duration, Action<float> setter)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        var t = New(Kind.Float, owner, duration);
-        cores[t.Index].From = new Vector2(from, 0);
-        cores[t.Index].To = new Vector2(to, 0);
+        var t = NewScalar(Kind.Float, owner, from, to, duration);
         cores[t.Index].Setter = setter;
-        cores[t.Index].Started = true;
         return t;
     }
 
@@ -41,11 +38,8 @@ public sealed class TweenSystem
     public Tween Fill(GameObject owner, Image image, float from, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(image);
-        var t = New(Kind.Fill, owner, duration);
-        cores[t.Index].From = new Vector2(from, 0);
-        cores[t.Index].To = new Vector2(to, 0);
+        var t = NewScalar(Kind.Fill, owner, from, to, duration);
         cores[t.Index].Image = image;
-        cores[t.Index].Started = true;
         return t;
     }
 
@@ -444,6 +438,16 @@ public sealed class TweenSystem
 
                 break;
         }
+    }
+
+    // A single value from one given amount to another, started at once (it reads nothing to start from).
+    private Tween NewScalar(Kind kind, GameObject owner, float from, float to, float duration)
+    {
+        var t = New(kind, owner, duration);
+        cores[t.Index].From = new Vector2(from, 0);
+        cores[t.Index].To = new Vector2(to, 0);
+        cores[t.Index].Started = true;
+        return t;
     }
 
     private Tween NewVector(Kind kind, GameObject target, Vector2 to, float duration)
