@@ -20,10 +20,15 @@ internal sealed class FrameCache(bool opaque) : IDisposable
     private const int MaxRegions = 16;
     private const float MaxRegionShare = 0.5f;
 
+    // The see-through picture is laid only where its graphics are, in at most this many places.
+    private const int MaxCoverPlaces = 16;
+
     private readonly List<Held> held = new(512);
     private readonly List<Held> next = new(512);
     private readonly Dictionary<Graphic, int> heldAt = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<bool> kept = new(512);
+    private readonly RegionSet cover = new(MaxCoverPlaces);
+    private bool coverKnown;
     private RenderTexture2D target;
 
     /// <summary>What the picture holds; compared each frame with what it should hold.</summary>
@@ -79,6 +84,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
     {
         Contents = 0;
         held.Clear();
+        coverKnown = false;
     }
 
     /// <summary>
@@ -102,6 +108,11 @@ internal sealed class FrameCache(bool opaque) : IDisposable
             && Compare(regions) && Merge(regions, width * height * MaxRegionShare);
         held.Clear();
         held.AddRange(next);
+        if (!opaque)
+        {
+            FindCover(width, height);
+        }
+
         return partial;
     }
 
@@ -124,11 +135,24 @@ internal sealed class FrameCache(bool opaque) : IDisposable
             return;
         }
 
+        // Elsewhere the picture is clear, and laying it there would change no pixel.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < places.Count; i++)
         {
-            var p = places[i];
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height), new Rectangle(p.X, p.Y, p.Width, p.Height), Vector2.Zero, 0, Color.White);
+            if (!coverKnown)
+            {
+                Lay(places[i], height);
+                continue;
+            }
+
+            foreach (var covered in cover.Places)
+            {
+                var p = places[i].Intersect(covered);
+                if (p.Width > 0 && p.Height > 0)
+                {
+                    Lay(p, height);
+                }
+            }
         }
 
         Raylib.EndBlendMode();
@@ -162,6 +186,23 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         }
 
         Contents = 0;
+        coverKnown = false;
+    }
+
+    private void Lay(RectF p, int height) =>
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height), new Rectangle(p.X, p.Y, p.Width, p.Height), Vector2.Zero, 0, Color.White);
+
+    // Where the graphics the picture holds lie, in a few places.
+    private void FindCover(int width, int height)
+    {
+        cover.Clear();
+        var window = new RectF(0, 0, width, height);
+        foreach (ref readonly var graphic in CollectionsMarshal.AsSpan(held))
+        {
+            cover.Add(graphic.Bounds, window, MaxCoverPlaces);
+        }
+
+        coverKnown = true;
     }
 
     // Places that changed: a graphic's bounds where it came, went or changed; false if the order of those kept changed.

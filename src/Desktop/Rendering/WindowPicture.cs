@@ -15,14 +15,14 @@ internal sealed class WindowPicture : IDisposable
     private const float MaxRegionShare = 0.6f;
 
     private readonly List<RectF> changed = new(256);
-    private readonly List<RectF> regions = new(MaxRegions);
+    private readonly RegionSet regions = new(MaxRegions);
     private readonly RectF[] all = new RectF[1];
     private RenderTexture2D target;
     private bool whole = true;
     private int key;
 
     /// <summary>Where this frame puts the window together again, disjoint and on whole pixels.</summary>
-    public IReadOnlyList<RectF> Regions => regions;
+    public IReadOnlyList<RectF> Regions => regions.Places;
 
     /// <summary>Pixels put together again, all frames together.</summary>
     public long ComposedPixels { get; private set; }
@@ -64,15 +64,12 @@ internal sealed class WindowPicture : IDisposable
         if (whole)
         {
             regions.Clear();
-            regions.Add(new RectF(0, 0, width, height));
+            regions.Add(new RectF(0, 0, width, height), new RectF(0, 0, width, height));
         }
 
         whole = false;
         changed.Clear();
-        foreach (var region in regions)
-        {
-            ComposedPixels += (long)(region.Width * region.Height);
-        }
+        ComposedPixels += (long)regions.Area;
 
         if (regions.Count == 0)
         {
@@ -84,7 +81,7 @@ internal sealed class WindowPicture : IDisposable
     }
 
     /// <summary>Puts a cached picture into this frame's places.</summary>
-    public void Lay(FrameCache picture) => picture.ShowIn(regions, target.Id);
+    public void Lay(FrameCache picture) => picture.ShowIn(regions.Places, target.Id);
 
     public void End() => Raylib.EndTextureMode();
 
@@ -100,7 +97,7 @@ internal sealed class WindowPicture : IDisposable
         }
 
         all[0] = new RectF(0, 0, target.Texture.Width, target.Texture.Height);
-        FrameBuffers.Copy(target.Id, 0, target.Texture.Height, windowHoldsLastFrame ? regions : all);
+        FrameBuffers.Copy(target.Id, 0, target.Texture.Height, windowHoldsLastFrame ? regions.Places : all);
     }
 
     public void Dispose()
@@ -121,69 +118,10 @@ internal sealed class WindowPicture : IDisposable
         var window = new RectF(0, 0, width, height);
         foreach (var place in changed)
         {
-            var x0 = MathF.Floor(place.X);
-            var y0 = MathF.Floor(place.Y);
-            var snapped = new RectF(x0, y0, MathF.Ceiling(place.X + place.Width) - x0, MathF.Ceiling(place.Y + place.Height) - y0).Intersect(window);
-            if (snapped.Width > 0 && snapped.Height > 0)
-            {
-                Add(snapped);
-            }
+            regions.Add(place, window);
         }
 
-        // Fewer, larger places: joining the pair that wastes least, until few enough are left.
-        while (regions.Count > MaxRegions)
-        {
-            var (best, other, waste) = (0, 1, float.MaxValue);
-            for (var i = 0; i < regions.Count; i++)
-            {
-                for (var j = i + 1; j < regions.Count; j++)
-                {
-                    var union = Union(regions[i], regions[j]);
-                    var extra = Area(union) - Area(regions[i]) - Area(regions[j]);
-                    if (extra < waste)
-                    {
-                        (best, other, waste) = (i, j, extra);
-                    }
-                }
-            }
-
-            var joined = Union(regions[best], regions[other]);
-            regions.RemoveAt(other);
-            regions.RemoveAt(best);
-            Add(joined);
-        }
-
-        var area = 0f;
-        foreach (var region in regions)
-        {
-            area += Area(region);
-        }
-
-        whole |= area > width * height * MaxRegionShare;
-    }
-
-    // Adds a place, swallowing every one it overlaps, so the places stay disjoint.
-    private void Add(RectF place)
-    {
-        for (var i = regions.Count - 1; i >= 0; i--)
-        {
-            if (regions[i].Overlaps(place))
-            {
-                place = Union(place, regions[i]);
-                regions.RemoveAt(i);
-                i = regions.Count;
-            }
-        }
-
-        regions.Add(place);
-    }
-
-    private static float Area(RectF r) => r.Width * r.Height;
-
-    private static RectF Union(RectF a, RectF b)
-    {
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        return new RectF(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+        regions.JoinDownTo(MaxRegions);
+        whole |= regions.Area > width * height * MaxRegionShare;
     }
 }
