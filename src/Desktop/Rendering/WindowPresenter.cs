@@ -13,8 +13,9 @@ namespace Desktop;
 /// </summary>
 internal sealed partial class WindowPresenter
 {
-    // A whole swap this often puts right anything the display lost of the window (another window over it).
-    private const int SwapEveryFrames = 60;
+    // A whole swap this often (5 s at 60 fps) puts right anything the display lost of the window (another window
+    // over it); the frame after it fills the whole back buffer again, so the two cost what a frame did before.
+    private const int SwapEveryFrames = 300;
     private const uint Renderer = 0x1F01;
 
     private bool? partly;
