@@ -20,6 +20,9 @@ internal sealed class DesktopHost : IScriptHost
     private const double IdleDrawSeconds = 1;
     private const double ReadSeconds = 3;
     private const double LoadingScreenDelay = 0.3;
+
+    // How long the game's scene has been up before what start-up made ahead and nothing drew is let go.
+    private const double SettleSeconds = 3;
     private static readonly TimeSpan QuitFrame = TimeSpan.FromSeconds(1.0 / 30);
     private readonly HostOptions options;
     private readonly IReadOnlyList<ScriptStep>? script;
@@ -183,6 +186,7 @@ internal sealed class DesktopHost : IScriptHost
         var shown = 0;
         var shownAt = double.NegativeInfinity;
         var repaintsBefore = (Building: 0, Panels: 0, Pixels: 0L);
+        var settleAt = double.NaN;
         while (true)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -245,6 +249,17 @@ internal sealed class DesktopHost : IScriptHost
             }
 
             drawingBytes = GC.GetAllocatedBytesForCurrentThread() - drawingBytes;
+            if (double.IsNaN(settleAt) && App.CurrentScene == mainScene && !starting)
+            {
+                settleAt = now + SettleSeconds;
+            }
+            else if (now >= settleAt)
+            {
+                renderer.Settle();
+                NativeHeap.Trim();
+                settleAt = double.PositiveInfinity;
+            }
+
             if (!starting)
             {
                 pacer.Wait(focused ? window.FrameCap : IdleFps);

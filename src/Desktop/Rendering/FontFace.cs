@@ -26,7 +26,8 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     private readonly float[] advances;
     private readonly int fallbackGlyph;
 
-    // The largest size is rasterized for layout's metrics; its atlas goes to the graphics card only once drawn from.
+    // The largest size is rasterized for layout's metrics; its atlas goes to the graphics card only once drawn from,
+    // and is let go once start-up is over without it.
     private FontRaster.Raster? largest;
 
     private FontFace(string? path, int[] codepoints, Font metricsFont, float extraSpacing)
@@ -99,6 +100,16 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         return loaded;
     }
 
+    /// <summary>Lets go of the largest size's atlas if nothing has drawn from it; it is made again if ever needed.</summary>
+    public void Settle()
+    {
+        if (atlases[^1] is null)
+        {
+            largest?.Free();
+            largest = null;
+        }
+    }
+
     public void Dispose()
     {
         if (path is null)
@@ -122,7 +133,8 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     {
         if (atlases[^1] is not { } font)
         {
-            font = largest!.Upload();
+            font = largest?.Upload() ?? FontRaster.Load(path!, PixelSizes[^1], codepoints) ?? Raylib.GetFontDefault();
+            largest = null;
             atlases[^1] = font;
         }
 

@@ -32,6 +32,16 @@ internal sealed class FontLibrary : IDisposable
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>
+    /// Once start-up is over: frees the largest atlases if nothing has drawn from them. The usual sizes made ahead stay,
+    /// since a panel's first opening may draw from them, and making one there would hold that frame up.
+    /// </summary>
+    public void Settle()
+    {
+        Regular.Settle();
+        Bold.Settle();
+    }
+
     public void Dispose()
     {
         if (Bold != Regular)

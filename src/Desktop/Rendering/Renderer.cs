@@ -213,6 +213,9 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>Once start-up is over: lets go of what was made ahead and has not been drawn.</summary>
+    public void Settle() => fonts.Settle();
+
     public void Dispose()
     {
         window.Dispose();
