@@ -17,14 +17,23 @@ public sealed class FontFaceTests
             // A library never drawn from gives back what it rasterized without uploading.
             new FontLibrary(new Log()).Dispose();
 
-            using var fonts = new FontLibrary(new Log());
-            foreach (var face in new[] { fonts.Regular, fonts.Bold })
+            // Start-up over before anything drew: the largest atlas is let go, and made again when asked for.
+            foreach (var settledFirst in new[] { false, true })
             {
-                foreach (var size in new[] { 9f, 14, 27, 60, 112, 150, 240 })
+                using var fonts = new FontLibrary(new Log());
+                if (settledFirst)
                 {
-                    var atlas = face.AtlasFor(size);
-                    Assert.NotEqual(0u, atlas.Texture.Id);
-                    Assert.True(atlas.BaseSize >= Math.Min(size * 0.95f, 160), $"{size} px drawn from the {atlas.BaseSize} px atlas");
+                    fonts.Settle();
+                }
+
+                foreach (var face in new[] { fonts.Regular, fonts.Bold })
+                {
+                    foreach (var size in new[] { 9f, 14, 27, 60, 112, 150, 240 })
+                    {
+                        var atlas = face.AtlasFor(size);
+                        Assert.NotEqual(0u, atlas.Texture.Id);
+                        Assert.True(atlas.BaseSize >= Math.Min(size * 0.95f, 160), $"{size} px drawn from the {atlas.BaseSize} px atlas");
+                    }
                 }
             }
         }
