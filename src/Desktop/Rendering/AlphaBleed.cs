@@ -8,16 +8,23 @@ internal static class AlphaBleed
 {
     private const int Passes = 4;
 
-    public static byte[] Apply(byte[] rgba, int width, int height)
+    // A pixel's state: see-through with no colour of its own yet, visible or coloured in an earlier pass, or coloured
+    // in this pass (which its neighbours do not read until the next).
+    private const byte Empty = 0;
+    private const byte Filled = 1;
+    private const byte FilledNow = 2;
+
+    /// <summary>Bleeds the pixels where they are.</summary>
+    public static void Apply(Span<byte> pixels, int width, int height)
     {
-        var pixels = (byte[])rgba.Clone();
-        var filled = new bool[width * height];
+        using var state = new NativeBytes(width * height, zeroed: true);
+        var filled = state.Span;
         long r = 0, g = 0, b = 0, visible = 0;
         for (var i = 0; i < filled.Length; i++)
         {
             if (pixels[(i * 4) + 3] > 0)
             {
-                filled[i] = true;
+                filled[i] = Filled;
                 r += pixels[i * 4];
                 g += pixels[(i * 4) + 1];
                 b += pixels[(i * 4) + 2];
@@ -27,45 +34,43 @@ internal static class AlphaBleed
 
         if (visible == 0 || visible == filled.Length)
         {
-            return pixels;
+            return;
         }
 
-        var next = new List<int>();
         for (var pass = 0; pass < Passes; pass++)
         {
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
                 {
-                    if (!filled[(y * width) + x] && Average(pixels, filled, x, y, width, height))
+                    if (filled[(y * width) + x] == Empty && Average(pixels, filled, x, y, width, height))
                     {
-                        next.Add((y * width) + x);
+                        filled[(y * width) + x] = FilledNow;
                     }
                 }
             }
 
-            foreach (var i in next)
+            for (var i = 0; i < filled.Length; i++)
             {
-                filled[i] = true;
+                if (filled[i] == FilledNow)
+                {
+                    filled[i] = Filled;
+                }
             }
-
-            next.Clear();
         }
 
         for (var i = 0; i < filled.Length; i++)
         {
-            if (!filled[i])
+            if (filled[i] == Empty)
             {
                 pixels[i * 4] = (byte)(r / visible);
                 pixels[(i * 4) + 1] = (byte)(g / visible);
                 pixels[(i * 4) + 2] = (byte)(b / visible);
             }
         }
-
-        return pixels;
     }
 
-    private static bool Average(byte[] pixels, bool[] filled, int x, int y, int width, int height)
+    private static bool Average(Span<byte> pixels, Span<byte> filled, int x, int y, int width, int height)
     {
         int r = 0, g = 0, b = 0, n = 0;
         for (var dy = -1; dy <= 1; dy++)
@@ -74,7 +79,7 @@ internal static class AlphaBleed
             {
                 var nx = x + dx;
                 var ny = y + dy;
-                if ((dx != 0 || dy != 0) && nx >= 0 && ny >= 0 && nx < width && ny < height && filled[(ny * width) + nx])
+                if ((dx != 0 || dy != 0) && nx >= 0 && ny >= 0 && nx < width && ny < height && filled[(ny * width) + nx] == Filled)
                 {
                     var j = ((ny * width) + nx) * 4;
                     r += pixels[j];

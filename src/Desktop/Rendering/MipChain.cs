@@ -1,9 +1,9 @@
 namespace Desktop;
 
 /// <summary>
-/// A sprite's pixels followed by each smaller level down to one pixel, box-filtered, in the order the upload reads
-/// them. Made on the worker threads that prepare sprites: generating them in the graphics driver held the first
-/// frames up.
+/// A sprite's pixels followed by each smaller level down to one pixel, box-filtered,
+/// in the order the upload reads them. Made on the worker threads that prepare sprites: generating them in the
+/// graphics driver held the first frames up.
 /// </summary>
 internal static class MipChain
 {
@@ -20,7 +20,11 @@ internal static class MipChain
         return levels;
     }
 
-    public static byte[] Build(byte[] rgba, int width, int height)
+    /// <summary>
+    /// The chain, in memory the caller frees once it is uploaded; with <paramref name="bleed"/>, the pixels are bled
+    /// (<see cref="AlphaBleed"/>) first.
+    /// </summary>
+    public static NativeBytes Build(ReadOnlySpan<byte> rgba, int width, int height, bool bleed = false)
     {
         var total = 0;
         for (int w = width, h = height, l = 0; l < Levels(width, height); l++)
@@ -30,8 +34,14 @@ internal static class MipChain
             h = Math.Max(1, h / 2);
         }
 
-        var chain = new byte[total];
-        Array.Copy(rgba, chain, width * height * 4);
+        var owner = new NativeBytes(total);
+        var chain = owner.Span;
+        rgba[..(width * height * 4)].CopyTo(chain);
+        if (bleed)
+        {
+            AlphaBleed.Apply(chain[..(width * height * 4)], width, height);
+        }
+
         var from = 0;
         var to = width * height * 4;
         int sw = width, sh = height;
@@ -65,6 +75,6 @@ internal static class MipChain
             sh = dh;
         }
 
-        return chain;
+        return owner;
     }
 }

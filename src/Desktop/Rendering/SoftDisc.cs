@@ -92,13 +92,11 @@ internal sealed unsafe class SoftDisc : IDisposable
         }
 
         // The chain is made here: the driver's own mipmap generation took a tenth of a second on the first frame.
-        fixed (byte* data = MipChain.Build(pixels, Size, Size))
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size, Size), Format = PixelFormat.UncompressedR8G8B8A8 };
-            var created = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(created, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(created, TextureWrap.Clamp);
-            return created;
-        }
+        using var chain = MipChain.Build(pixels, Size, Size);
+        var image = new Raylib_cs.Image { Data = chain.Pointer, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size, Size), Format = PixelFormat.UncompressedR8G8B8A8 };
+        var created = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(created, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+        return created;
     }
 }

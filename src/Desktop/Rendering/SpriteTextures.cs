@@ -18,9 +18,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
         {
             if (entry.Version != sprite.Version)
             {
-                fixed (byte* pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height))
+                using (var bled = new NativeBytes(sprite.Pixels.Length))
                 {
-                    Raylib.UpdateTexture(entry.Texture, pixels);
+                    sprite.Pixels.CopyTo(bled.Span);
+                    AlphaBleed.Apply(bled.Span, sprite.Width, sprite.Height);
+                    Raylib.UpdateTexture(entry.Texture, bled.Pointer);
                 }
 
                 var texture = entry.Texture;
@@ -49,21 +51,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private static Texture2D Upload(Sprite sprite)
     {
-        fixed (byte* pixels = BledSprites.Take(sprite))
+        using var pixels = BledSprites.Take(sprite);
+        var image = new Raylib_cs.Image
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = MipChain.Levels(sprite.Width, sprite.Height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+            Data = pixels.Pointer,
+            Width = sprite.Width,
+            Height = sprite.Height,
+            Mipmaps = MipChain.Levels(sprite.Width, sprite.Height),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private sealed class Entry
