@@ -1,17 +1,19 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 
 /// <summary>
 /// Paints anti-aliased shapes into an RGBA buffer and turns it into a <see cref="Sprite"/>. Drawing happens in canvas
 /// units; <see cref="Scale"/> pixels per unit give the sprite its sharpness. Pixels are kept premultiplied while
-/// painting so that blending stays exact, and straightened once at the end. The working buffer is pooled, since
-/// large fresh arrays at start cost more than the painting; <see cref="ToSprite"/> hands it back and ends the painting.
+/// painting so that blending stays exact, and straightened once at the end. The working buffer lives outside the
+/// managed heap: large fresh arrays at start cost more than the painting, and pooled ones would stay with the process
+/// for good; <see cref="ToSprite"/> frees it and ends the painting.
 /// </summary>
-public sealed class Painter
+public sealed unsafe class Painter
 {
-    private float[] pixels;
+    private float* pixels;
+    private readonly int length;
 
     public Painter(float width, float height, float scale = ArtScale.Small)
     {
@@ -25,8 +27,8 @@ public sealed class Painter
         Scale = scale;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        pixels = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight * 4);
-        Array.Clear(pixels, 0, PixelWidth * PixelHeight * 4);
+        length = PixelWidth * PixelHeight * 4;
+        pixels = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
     }
 
     public float Width { get; }
@@ -45,7 +47,7 @@ public sealed class Painter
     public void Fill<T>(in T shape, Paint paint, float softness = 0)
         where T : struct, IShape
     {
-        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var b = shape.Bounds;
         var pad = softness;
         var x0 = Math.Max(0, (int)MathF.Floor((b.X - pad) * Scale) - 1);
@@ -101,7 +103,7 @@ public sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Paint paint)
     {
-        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         if (w <= 0 || h <= 0)
         {
             return;
@@ -163,48 +165,57 @@ public sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name)
     {
-        ObjectDisposedException.ThrowIf(pixels.Length == 0, this);
-        var length = PixelWidth * PixelHeight * 4;
+        var canvas = Canvas;
         var bytes = new byte[length];
         for (var i = 0; i < length; i += 4)
         {
-            var a = pixels[i + 3];
+            var a = canvas[i + 3];
             if (a <= 0)
             {
                 continue;
             }
 
             var inverse = 1f / a;
-            bytes[i] = ToByte(pixels[i] * inverse);
-            bytes[i + 1] = ToByte(pixels[i + 1] * inverse);
-            bytes[i + 2] = ToByte(pixels[i + 2] * inverse);
+            bytes[i] = ToByte(canvas[i] * inverse);
+            bytes[i + 1] = ToByte(canvas[i + 1] * inverse);
+            bytes[i + 2] = ToByte(canvas[i + 2] * inverse);
             bytes[i + 3] = ToByte(a);
         }
 
-        ArrayPool<float>.Shared.Return(pixels);
-        pixels = [];
+        NativeMemory.Free(pixels);
+        pixels = null;
         return new Sprite(name, PixelWidth, PixelHeight, bytes);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 
+    private Span<float> Canvas
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(pixels == null, this);
+            return new Span<float>(pixels, length);
+        }
+    }
+
     private void Blend(int pixel, Color c, float coverage)
     {
+        var canvas = Canvas;
         var i = pixel * 4;
         var a = c.A * coverage;
         if (a >= 1)
         {
-            pixels[i] = c.R;
-            pixels[i + 1] = c.G;
-            pixels[i + 2] = c.B;
-            pixels[i + 3] = 1;
+            canvas[i] = c.R;
+            canvas[i + 1] = c.G;
+            canvas[i + 2] = c.B;
+            canvas[i + 3] = 1;
             return;
         }
 
         var keep = 1 - a;
-        pixels[i] = (c.R * a) + (pixels[i] * keep);
-        pixels[i + 1] = (c.G * a) + (pixels[i + 1] * keep);
-        pixels[i + 2] = (c.B * a) + (pixels[i + 2] * keep);
-        pixels[i + 3] = a + (pixels[i + 3] * keep);
+        canvas[i] = (c.R * a) + (canvas[i] * keep);
+        canvas[i + 1] = (c.G * a) + (canvas[i + 1] * keep);
+        canvas[i + 2] = (c.B * a) + (canvas[i + 2] * keep);
+        canvas[i + 3] = a + (canvas[i + 3] * keep);
     }
 }
