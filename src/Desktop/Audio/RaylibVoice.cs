@@ -22,24 +22,23 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             return;
         }
 
-        var pcm = new short[clip.Samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
+        // The library keeps a copy of its own; this one goes as soon as the sound is loaded.
+        using var pcm = new NativeBuffer<short>(clip.Samples.Length);
+        var samples = pcm.Span;
+        for (var i = 0; i < samples.Length; i++)
         {
-            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+            samples[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
         }
 
-        fixed (short* data = pcm)
+        var wave = new Wave
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
+            SampleCount = (uint)samples.Length,
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = 16,
+            Channels = 1,
+            Data = pcm.Pointer,
+        };
+        sound = Raylib.LoadSoundFromWave(wave);
 
         loaded = Raylib.IsSoundValid(sound);
     }

@@ -17,7 +17,7 @@ internal static class AlphaBleed
     /// <summary>Bleeds the pixels where they are.</summary>
     public static void Apply(Span<byte> pixels, int width, int height)
     {
-        using var state = new NativeBytes(width * height, zeroed: true);
+        using var state = new NativeBuffer<byte>(width * height, zeroed: true);
         var filled = state.Span;
         long r = 0, g = 0, b = 0, visible = 0;
         for (var i = 0; i < filled.Length; i++)

@@ -10,7 +10,7 @@ namespace Desktop;
 /// </summary>
 internal static class BledSprites
 {
-    private static readonly ConcurrentDictionary<Sprite, (int Version, NativeBytes Pixels)> Ready = new(ReferenceEqualityComparer.Instance);
+    private static readonly ConcurrentDictionary<Sprite, (int Version, NativeBuffer<byte> Pixels)> Ready = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Paints (where not painted yet) and prepares each picture, on as many threads as are free.</summary>
     public static void Prepare(IReadOnlyList<Func<Sprite>> painters) =>
@@ -24,7 +24,7 @@ internal static class BledSprites
             }
         });
 
-    public static NativeBytes Take(Sprite sprite)
+    public static NativeBuffer<byte> Take(Sprite sprite)
     {
         if (Ready.TryRemove(sprite, out var ready))
         {
@@ -39,5 +39,5 @@ internal static class BledSprites
         return Make(sprite);
     }
 
-    private static NativeBytes Make(Sprite sprite) => MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, bleed: true);
+    private static NativeBuffer<byte> Make(Sprite sprite) => MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, bleed: true);
 }

@@ -24,7 +24,7 @@ internal static class MipChain
     /// The chain, in memory the caller frees once it is uploaded; with <paramref name="bleed"/>, the pixels are bled
     /// (<see cref="AlphaBleed"/>) first.
     /// </summary>
-    public static NativeBytes Build(ReadOnlySpan<byte> rgba, int width, int height, bool bleed = false)
+    public static NativeBuffer<byte> Build(ReadOnlySpan<byte> rgba, int width, int height, bool bleed = false)
     {
         var total = 0;
         for (int w = width, h = height, l = 0; l < Levels(width, height); l++)
@@ -34,7 +34,7 @@ internal static class MipChain
             h = Math.Max(1, h / 2);
         }
 
-        var owner = new NativeBytes(total);
+        var owner = new NativeBuffer<byte>(total);
         var chain = owner.Span;
         rgba[..(width * height * 4)].CopyTo(chain);
         if (bleed)

@@ -18,7 +18,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         {
             if (entry.Version != sprite.Version)
             {
-                using (var bled = new NativeBytes(sprite.Pixels.Length))
+                using (var bled = new NativeBuffer<byte>(sprite.Pixels.Length))
                 {
                     sprite.Pixels.CopyTo(bled.Span);
                     AlphaBleed.Apply(bled.Span, sprite.Width, sprite.Height);

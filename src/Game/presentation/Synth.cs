@@ -25,7 +25,7 @@ internal static class Synth
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(
-        float[] buffer, double start, double hold, double frequency, ReadOnlySpan<Partial> partials,
+        Span<float> buffer, double start, double hold, double frequency, ReadOnlySpan<Partial> partials,
         double gain, double attack = 0.005, double release = 0.08, bool wrap = false)
     {
         var first = Samples(start);
@@ -76,7 +76,7 @@ internal static class Synth
 
     /// <summary>A short burst of bright noise (a shaker or a click), differentiated so only the top end is left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Noise(float[] buffer, double start, double decay, double gain, ref uint seed, bool wrap = false)
+    public static void Noise(Span<float> buffer, double start, double decay, double gain, ref uint seed, bool wrap = false)
     {
         var first = Samples(start);
         var length = Samples(decay * 6);
@@ -108,7 +108,7 @@ internal static class Synth
 
     /// <summary>A soft low thump whose pitch falls from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Thump(float[] buffer, double start, double from, double to, double decay, double gain, bool wrap = false)
+    public static void Thump(Span<float> buffer, double start, double from, double to, double decay, double gain, bool wrap = false)
     {
         var first = Samples(start);
         var length = Samples(decay * 6);
@@ -141,10 +141,12 @@ internal static class Synth
 
     /// <summary>A repeating echo whose tail wraps around, for a loop that must join seamlessly.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void LoopEcho(float[] buffer, double delay, double feedback)
+    public static void LoopEcho(Span<float> buffer, double delay, double feedback)
     {
         var offset = Samples(delay);
-        var dry = (float[])buffer.Clone();
+        using var copy = new NativeBuffer<float>(buffer.Length);
+        var dry = copy.Span;
+        buffer.CopyTo(dry);
         var n = buffer.Length;
 
         // Two passes settle the circular recurrence: the first fills the wrapped-in tail the second needs.

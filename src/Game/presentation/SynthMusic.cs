@@ -61,21 +61,24 @@ internal static class SynthMusic
     {
         var length = Samples(Bars * 4 * Beat);
         var pad = new float[length];
-        var keys = new float[length];
-        var rhythm = new float[length];
-        var melody = new float[length];
+        using var keys = new NativeBuffer<float>(length, zeroed: true);
+        using var rhythm = new NativeBuffer<float>(length, zeroed: true);
+        using var melody = new NativeBuffer<float>(length, zeroed: true);
 
         // The four layers are independent, so they render side by side; the start of the game waits for them.
-        Parallel.Invoke(() => RenderPad(pad), () => RenderKeys(keys), () => RenderRhythm(rhythm), () => RenderMelody(melody));
+        Parallel.Invoke(() => RenderPad(pad), () => RenderKeys(keys.Span), () => RenderRhythm(rhythm.Span), () => RenderMelody(melody.Span));
+        var k = keys.Span;
+        var r = rhythm.Span;
+        var m = melody.Span;
         for (var i = 0; i < length; i++)
         {
-            pad[i] += keys[i] + rhythm[i] + melody[i];
+            pad[i] += k[i] + r[i] + m[i];
         }
 
         return new AudioClip("Music", Normalize(pad, 0.5f), SampleRate);
     }
 
-    private static void RenderPad(float[] buffer)
+    private static void RenderPad(Span<float> buffer)
     {
         for (var bar = 0; bar < Bars; bar++)
         {
@@ -87,7 +90,7 @@ internal static class SynthMusic
     }
 
     // Electric piano comping: two hits a bar, and a pushed rhythm on the bar that turns back to the top.
-    private static void RenderKeys(float[] buffer)
+    private static void RenderKeys(Span<float> buffer)
     {
         for (var bar = 0; bar < Bars; bar++)
         {
@@ -111,7 +114,7 @@ internal static class SynthMusic
     }
 
     // Bass on root and fifth with a chromatic step into the next bar's root; kick on one and three; a shaker on the eighths.
-    private static void RenderRhythm(float[] buffer)
+    private static void RenderRhythm(Span<float> buffer)
     {
         uint seed = 0x2545F491;
         for (var bar = 0; bar < Bars; bar++)
@@ -135,7 +138,7 @@ internal static class SynthMusic
         }
     }
 
-    private static void RenderMelody(float[] buffer)
+    private static void RenderMelody(Span<float> buffer)
     {
         foreach (var (bar, at, beats, note) in Melody)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Engine;
 
 /// <summary>
@@ -10,10 +9,9 @@ using Engine;
 /// managed heap: large fresh arrays at start cost more than the painting, and pooled ones would stay with the process
 /// for good; <see cref="ToSprite"/> frees it and ends the painting.
 /// </summary>
-public sealed unsafe class Painter
+public sealed class Painter
 {
-    private float* pixels;
-    private readonly int length;
+    private NativeBuffer<float>? pixels;
 
     public Painter(float width, float height, float scale = ArtScale.Small)
     {
@@ -27,8 +25,7 @@ public sealed unsafe class Painter
         Scale = scale;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        length = PixelWidth * PixelHeight * 4;
-        pixels = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+        pixels = new NativeBuffer<float>(PixelWidth * PixelHeight * 4, zeroed: true);
     }
 
     public float Width { get; }
@@ -47,7 +44,7 @@ public sealed unsafe class Painter
     public void Fill<T>(in T shape, Paint paint, float softness = 0)
         where T : struct, IShape
     {
-        ObjectDisposedException.ThrowIf(pixels == null, this);
+        ObjectDisposedException.ThrowIf(pixels is null, this);
         var b = shape.Bounds;
         var pad = softness;
         var x0 = Math.Max(0, (int)MathF.Floor((b.X - pad) * Scale) - 1);
@@ -103,7 +100,7 @@ public sealed unsafe class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Paint paint)
     {
-        ObjectDisposedException.ThrowIf(pixels == null, this);
+        ObjectDisposedException.ThrowIf(pixels is null, this);
         if (w <= 0 || h <= 0)
         {
             return;
@@ -166,8 +163,8 @@ public sealed unsafe class Painter
     public Sprite ToSprite(string name)
     {
         var canvas = Canvas;
-        var bytes = new byte[length];
-        for (var i = 0; i < length; i += 4)
+        var bytes = new byte[canvas.Length];
+        for (var i = 0; i < bytes.Length; i += 4)
         {
             var a = canvas[i + 3];
             if (a <= 0)
@@ -182,7 +179,7 @@ public sealed unsafe class Painter
             bytes[i + 3] = ToByte(a);
         }
 
-        NativeMemory.Free(pixels);
+        pixels!.Dispose();
         pixels = null;
         return new Sprite(name, PixelWidth, PixelHeight, bytes);
     }
@@ -193,8 +190,8 @@ public sealed unsafe class Painter
     {
         get
         {
-            ObjectDisposedException.ThrowIf(pixels == null, this);
-            return new Span<float>(pixels, length);
+            ObjectDisposedException.ThrowIf(pixels is null, this);
+            return pixels.Span;
         }
     }
 
