@@ -16,15 +16,23 @@ internal static partial class FrameBuffers
     private const int ColorBufferBit = 0x4000;
 
     /// <summary>A picture the library can draw into, without alpha.</summary>
-    public static unsafe RenderTexture2D LoadOpaque(int width, int height)
+    public static RenderTexture2D LoadOpaque(int width, int height) => Load(width, height, PixelFormat.UncompressedR8G8B8);
+
+    /// <summary>
+    /// A picture the library can draw into, with alpha. Unlike the library's own render texture it has no depth
+    /// buffer, which flat drawing never reads and which would take as much memory again.
+    /// </summary>
+    public static RenderTexture2D LoadSeeThrough(int width, int height) => Load(width, height, PixelFormat.UncompressedR8G8B8A8);
+
+    private static unsafe RenderTexture2D Load(int width, int height, PixelFormat format)
     {
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8, 1),
+            Id = Rlgl.LoadTexture(null, width, height, format, 1),
             Width = width,
             Height = height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8,
+            Format = format,
         };
         var id = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);

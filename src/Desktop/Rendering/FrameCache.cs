@@ -59,7 +59,7 @@ internal sealed class FrameCache(bool opaque) : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
-            target = opaque ? FrameBuffers.LoadOpaque(width, height) : Raylib.LoadRenderTexture(width, height);
+            target = opaque ? FrameBuffers.LoadOpaque(width, height) : FrameBuffers.LoadSeeThrough(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
