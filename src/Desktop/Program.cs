@@ -2,6 +2,8 @@ using Desktop;
 using Desktop.Demo;
 using Engine;
 
+// Before the worker threads and the window's rasteriser start allocating.
+NativeHeap.LimitArenas();
 HostOptions? options = null;
 DesktopHost? host = null;
 try
