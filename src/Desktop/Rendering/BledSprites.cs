@@ -4,9 +4,9 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// Sprites' pixels made ready for upload (<see cref="AlphaBleed"/>, then <see cref="MipChain"/>) ahead of time on worker threads, so the first frames
-/// only upload them. Each is taken once, whenever it is first drawn, and freed by whoever took it once uploaded; a
-/// sprite changed since is made afresh.
+/// Sprites' pixels made ready for upload (<see cref="AlphaBleed"/>, then <see cref="MipChain"/>) ahead of time on
+/// worker threads, so the first frames only upload them. Each is taken once, whenever it is first drawn, and freed by
+/// whoever took it once uploaded; a sprite changed since is made afresh.
 /// </summary>
 internal static class BledSprites
 {
