@@ -47,7 +47,7 @@ public static class GameReferences
             "Game",
             trees,
             References(),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
 
         errors = compilation.GetDiagnostics()
             .Where(d => d.Severity == DiagnosticSeverity.Error && !FilledInByGenerators(d))
