@@ -9,7 +9,7 @@ namespace Highrise.Benchmarks;
 /// What drawing the full building costs a frame in a shown window, counted in CPU time rather than the wall clock, so
 /// a busy machine does not change the figure: the same frames on every run (the program's clock and steps), settled
 /// first, then measured for the whole process and for the drawing thread, with the pixels the window's picture put
-/// together again. Run with LP_NUM_THREADS=1 for the software renderer's pixels on one thread of their own.
+/// together again, and how long a frame took on the clock (which a busy machine stretches). Run with LP_NUM_THREADS=1 for the software renderer's pixels on one thread of their own.
 /// </summary>
 internal static class DrawCost
 {
@@ -27,6 +27,7 @@ internal static class DrawCost
             var composed = renderer.ComposedPixels;
             var process = Process.GetCurrentProcess().TotalProcessorTime;
             var thread = HeadlessHourBenchmarks.ThreadCpuSeconds();
+            var wall = Stopwatch.StartNew();
             for (var frame = 0; frame < frames; frame++)
             {
                 if (panels && frame % 60 == 0)
@@ -41,7 +42,7 @@ internal static class DrawCost
             var all = (Process.GetCurrentProcess().TotalProcessorTime - process).TotalMilliseconds;
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Draw cost {width}x{height}{(panels ? ", panels every 2 s" : "")}: {all / frames:0.00} ms/frame all threads, {thread * 1000 / frames:0.00} ms/frame drawing thread, {(renderer.ComposedPixels - composed) / 1e3 / frames:0} kpx/frame put together, load average {File.ReadAllText("/proc/loadavg")[..14]}"));
+                $"Draw cost {width}x{height}{(panels ? ", panels every 2 s" : "")}: {wall.Elapsed.TotalMilliseconds / frames:0.00} ms/frame on the clock (the frames unpaced), {all / frames:0.00} ms/frame all threads, {thread * 1000 / frames:0.00} ms/frame drawing thread, {(renderer.ComposedPixels - composed) / 1e3 / frames:0} kpx/frame put together, load average {File.ReadAllText("/proc/loadavg")[..14]}"));
         }
         finally
         {
