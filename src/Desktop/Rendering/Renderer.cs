@@ -16,7 +16,7 @@ namespace Desktop;
 /// second such layer with pictures of its own, so a panel that opens, moves and closes never has the building painted
 /// again. The frame is put together in a picture of the whole window that is kept from frame to frame: only where the
 /// changing graphics are or were does it take the picture under, those graphics and the picture over again, and the
-/// window gets one copy of it.
+/// window gets a copy of those places (of the whole picture when it may have lost the last frame).
 /// Owns every texture and font it uploads.
 /// </summary>
 internal sealed class Renderer : IDisposable

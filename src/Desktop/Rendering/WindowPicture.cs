@@ -6,7 +6,8 @@ namespace Desktop;
 /// <summary>
 /// The window as it was last shown, kept in a picture of its own, so a frame puts together again only the places where
 /// something changed (the live graphics where they are and where they were, what the cached pictures had painted
-/// again) and then copies the whole picture to the window once. Beyond that one copy, a frame costs what moves.
+/// again) and then copies those places to the window (the whole picture when the window may have lost the last
+/// frame), so a frame costs what moves.
 /// </summary>
 internal sealed class WindowPicture : IDisposable
 {
