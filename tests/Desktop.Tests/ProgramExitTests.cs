@@ -28,6 +28,21 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [DisplayFact]
+    public void WithoutADisplayTheProgramSaysSoAndLeavesTheSaveAlone()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        var savePath = Path.Combine(data, "settings-click.data");
+        File.WriteAllText(savePath, """{"Coins": 10000}""");
+
+        using var run = ProgramRun.Launch(["--data-dir", data], prefix: ["env", "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY"]);
+        var exitCode = run.WaitForExit(TimeSpan.FromMinutes(1));
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}:\n{run.Output}");
+        Assert.Contains("Highrise: could not open a window: no display (DISPLAY is not set)", run.Output, StringComparison.Ordinal);
+        Assert.Equal("""{"Coins": 10000}""", File.ReadAllText(savePath));
+    }
+
+    [DisplayFact]
     public void ACrashWritesItsReportNamesItInOneLineAndLeavesTheSaveAsLastWritten()
     {
         var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;

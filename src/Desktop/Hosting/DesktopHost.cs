@@ -79,13 +79,19 @@ internal sealed class DesktopHost : IScriptHost
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
-        Raylib.InitWindow(540, 960, "Highrise");
-        if (!Raylib.IsWindowReady())
+        // Without a display the graphics library fails inside its window opening and takes the process down with it.
+        var display = HasDisplay();
+        if (display)
+        {
+            Raylib.InitWindow(540, 960, "Highrise");
+        }
+
+        if (!display || !Raylib.IsWindowReady())
         {
             // The app has run no frame, so it has nothing of its own to write: it is left as it was read.
             ((IAsyncResult)booting).AsyncWaitHandle.WaitOne();
             (audio as IDisposable)?.Dispose();
-            Console.Error.WriteLine("Highrise: could not open a window (is there a display?)");
+            Console.Error.WriteLine(display ? "Highrise: could not open a window (is there a display?)" : "Highrise: could not open a window: no display (DISPLAY is not set)");
             return 1;
         }
 
@@ -133,6 +139,10 @@ internal sealed class DesktopHost : IScriptHost
     public void PressKey(KeyPress press) => App.Keys.Press(press.Key, press.Modifiers);
 
     public void TakeScreenshot(string path) => screenshots.Add(path);
+
+    // The window library speaks X11 on Linux and the BSDs, which names its display in DISPLAY.
+    private static bool HasDisplay() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     // The host's own keys, for what the game leaves to it.
     private static void HostKeys(KeyPress press)
