@@ -12,6 +12,11 @@ namespace Desktop;
 internal sealed unsafe class SoftDisc : IDisposable
 {
     private const int Size = 256;
+
+    // Where the quarters of the disc meet, in an array made once: a span of constant floats allocates on every call in
+    // code the JIT does not optimise (a debug build, as the tests run), so on every rounded rectangle drawn.
+    private static readonly float[] Uv = [0f, 0.5f, 0.5f, 1f];
+
     private Texture2D texture;
 
     public uint TextureId => Texture.Id;
@@ -35,7 +40,6 @@ internal sealed unsafe class SoftDisc : IDisposable
         var r = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2f);
         ReadOnlySpan<float> xs = [rect.X, rect.X + r, rect.X + rect.Width - r, rect.X + rect.Width];
         ReadOnlySpan<float> ys = [rect.Y, rect.Y + r, rect.Y + rect.Height - r, rect.Y + rect.Height];
-        ReadOnlySpan<float> uv = [0f, 0.5f, 0.5f, 1f];
         Rlgl.CheckRenderBatchLimit(9 * 4);
         Rlgl.SetTexture(TextureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -49,10 +53,10 @@ internal sealed unsafe class SoftDisc : IDisposable
                     continue;
                 }
 
-                Corner(xs[column], ys[row], uv[column], uv[row], space);
-                Corner(xs[column], ys[row + 1], uv[column], uv[row + 1], space);
-                Corner(xs[column + 1], ys[row + 1], uv[column + 1], uv[row + 1], space);
-                Corner(xs[column + 1], ys[row], uv[column + 1], uv[row], space);
+                Corner(xs[column], ys[row], Uv[column], Uv[row], space);
+                Corner(xs[column], ys[row + 1], Uv[column], Uv[row + 1], space);
+                Corner(xs[column + 1], ys[row + 1], Uv[column + 1], Uv[row + 1], space);
+                Corner(xs[column + 1], ys[row], Uv[column + 1], Uv[row], space);
             }
         }
 

@@ -16,7 +16,9 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 public sealed class Log
 {
     public const int Capacity = 10_000;
-    private readonly Queue<LogLine> lines = new();
+    // Room for every line kept from the start: a game that warns now and then would otherwise grow the queue, a copy of
+    // it each time, for as long as it runs up to the cap.
+    private readonly Queue<LogLine> lines = new(Capacity);
     private readonly Lock gate = new();
 
     /// <summary>Raised on the writing thread for every line; the desktop host echoes it to the console.</summary>
