@@ -13,7 +13,7 @@ namespace Desktop.Tests;
 public sealed class FrameAllocationTests : IDisposable
 {
     // A bare window allocates about 3 B a frame. What is left here is a label's text when it shows a number it has not
-    // shown before and the layout of a label seen for the first time (about 7 B a frame standing, 6 B with the panel);
+    // shown before and the layout of a label seen for the first time (about 6 B a frame standing, 4 B with the panel);
     // the shop and its panel making their callbacks anew on each opening and closing took it to 8.5 B.
     private const double MostBytesStanding = 10;
     private const double MostBytesWithPanel = 7;
@@ -72,8 +72,7 @@ public sealed class FrameAllocationTests : IDisposable
                 renderer.Collect(host.App);
                 Raylib.BeginDrawing();
                 renderer.Draw();
-                FocusRingPainter.Draw(host.App);
-                Raylib.EndDrawing();
+                renderer.Present(drawnOver: FocusRingPainter.Draw(host.App));
             }
 
             return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;

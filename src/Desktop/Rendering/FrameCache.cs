@@ -145,9 +145,11 @@ internal sealed class FrameCache(bool opaque) : IDisposable
                 continue;
             }
 
-            foreach (var covered in cover.Places)
+            // By index: a foreach over the read-only list would box its enumerator, for every place of every frame.
+            var covers = cover.Places;
+            for (var c = 0; c < covers.Count; c++)
             {
-                var p = places[i].Intersect(covered);
+                var p = places[i].Intersect(covers[c]);
                 if (p.Width > 0 && p.Height > 0)
                 {
                     Lay(p, height);

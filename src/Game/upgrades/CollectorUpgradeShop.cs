@@ -18,8 +18,8 @@ public sealed class CollectorUpgradeShop : UpgradeDetailsPanel<IUpgradableCollec
 
     protected override void ShowAdded(IUpgradableCollector station, int amount)
     {
-        SetText(capacityAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(station.CapacityAfterUpgrades(amount)));
-        SetText(loadingSpeedAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(station.LoadSpeedAfterUpgrades(amount)));
+        SetText(capacityAfterUpgrades, Formatter.FormatNumberWithMultiplier(station.CapacityAfterUpgrades(amount), Preferences.Current.Notation, "+"));
+        SetText(loadingSpeedAfterUpgrades, Formatter.FormatNumberWithMultiplier(station.LoadSpeedAfterUpgrades(amount), Preferences.Current.Notation, "+"));
         SetText(workersAmountAfterUpgrades, AddedWorkers(station.WorkersCountAfterUpgrades(amount)));
     }
 

@@ -19,7 +19,7 @@ public sealed class FloorsUpgradeShop : UpgradeDetailsPanel<IUpgradableFloor>
 
     protected override void ShowAdded(IUpgradableFloor station, int amount)
     {
-        SetText(profitAfterUpgrades, "+" + Formatter.FormatNumberWithMultiplier(station.ProfitAfterUpgrades(amount)));
+        SetText(profitAfterUpgrades, Formatter.FormatNumberWithMultiplier(station.ProfitAfterUpgrades(amount), Preferences.Current.Notation, "+"));
         SetText(workersAmountAfterUpgrades, AddedWorkers(station.WorkersCountAfterUpgrades(amount)));
     }
 

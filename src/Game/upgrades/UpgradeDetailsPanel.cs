@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Utilities;
 
 /// <summary>
 /// A detail panel of the upgrade shop: it keeps the station last shown and the chosen count, and fills its
@@ -42,7 +43,19 @@ public abstract class UpgradeDetailsPanel<TUpgradable> : Behaviour
         ShowCurrent(upgradable);
     }
 
-    protected static string AddedWorkers(int added) => added > 0 ? "+" + added.ToString(CultureInfo.CurrentCulture) : "";
+    // Built on the stack and kept with the formatter's texts: the shop fills its labels each time it opens.
+    protected static string AddedWorkers(int added)
+    {
+        if (added <= 0)
+        {
+            return "";
+        }
+
+        Span<char> text = stackalloc char[12];
+        text[0] = '+';
+        added.TryFormat(text[1..], out var written, default, CultureInfo.CurrentCulture);
+        return FormattedTexts.Get(text[..(written + 1)]);
+    }
 
     protected static void SetText(Text? label, string value)
     {
