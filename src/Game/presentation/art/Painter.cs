@@ -44,7 +44,7 @@ public sealed class Painter
     public void Fill<T>(in T shape, Paint paint, float softness = 0)
         where T : struct, IShape
     {
-        ObjectDisposedException.ThrowIf(pixels is null, this);
+        var canvas = Canvas;
         var b = shape.Bounds;
         var pad = softness;
         var x0 = Math.Max(0, (int)MathF.Floor((b.X - pad) * Scale) - 1);
@@ -68,7 +68,7 @@ public sealed class Painter
                 var coverage = Math.Clamp(0.5f - (d / edge), 0, 1);
                 if (coverage > 0)
                 {
-                    Blend(row + px, solid ? colour : paint.At(x, y), coverage);
+                    Blend(canvas, row + px, solid ? colour : paint.At(x, y), coverage);
                 }
 
                 px++;
@@ -89,7 +89,7 @@ public sealed class Painter
                     var end = Math.Min(x1, px + run - 1);
                     for (; px <= end; px++)
                     {
-                        Blend(row + px, solid ? colour : paint.At((px + 0.5f) * inverseScale, y), 1);
+                        Blend(canvas, row + px, solid ? colour : paint.At((px + 0.5f) * inverseScale, y), 1);
                     }
                 }
             }
@@ -100,7 +100,7 @@ public sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Paint paint)
     {
-        ObjectDisposedException.ThrowIf(pixels is null, this);
+        var canvas = Canvas;
         if (w <= 0 || h <= 0)
         {
             return;
@@ -128,7 +128,7 @@ public sealed class Painter
                 var coverage = rowCover * (MathF.Min(px + 1, right) - MathF.Max(px, left));
                 if (coverage > 0)
                 {
-                    Blend(row + px, flat ? first : paint.At((px + 0.5f) * inverseScale, cy), MathF.Min(1, coverage));
+                    Blend(canvas, row + px, flat ? first : paint.At((px + 0.5f) * inverseScale, cy), MathF.Min(1, coverage));
                 }
             }
         }
@@ -195,9 +195,9 @@ public sealed class Painter
         }
     }
 
-    private void Blend(int pixel, Color c, float coverage)
+    // Handed the canvas by the loops that call it for every pixel, so the buffer is looked up once a shape.
+    private static void Blend(Span<float> canvas, int pixel, Color c, float coverage)
     {
-        var canvas = Canvas;
         var i = pixel * 4;
         var a = c.A * coverage;
         if (a >= 1)
